@@ -1,0 +1,123 @@
+using System.Diagnostics;
+
+namespace Tozzlewick.Platform.Runtime;
+
+public sealed partial class GameHost
+{
+    private double fixedAccumulator;
+    private int appliedFrameRate = int.MinValue;
+
+    /// <summary>How long the last frame spent in logic (everything before drawing) and in drawing, in milliseconds.</summary>
+    public double LastLogicMilliseconds { get; private set; }
+
+    public double LastRenderMilliseconds { get; private set; }
+
+    /// <summary>Runs one frame with the backend's delta.</summary>
+    public void RunFrame() => RunFrame(Backend.FrameDelta());
+
+    /// <summary>Runs one frame as if <paramref name="realDeltaSeconds"/> had passed.</summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        current = this;
+        long start = Stopwatch.GetTimestamp();
+        if (Time.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Time.TargetFrameRate;
+            Backend.ApplyTargetFrameRate(appliedFrameRate);
+        }
+
+        Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame();
+        Backend.PollInput(Input);
+        Lifecycle.ApplyPending();
+        RunFixedSteps();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Routines.RunFramePhase();
+        Lifecycle.RunLateUpdate();
+        Routines.RunEndOfFramePhase();
+        ProcessDestroys();
+        Scenes.ProcessPendingLoad();
+        if (Store.IsDirty)
+        {
+            FlushStore();
+        }
+
+        long logicEnd = Stopwatch.GetTimestamp();
+        Backend.Render(this);
+        long end = Stopwatch.GetTimestamp();
+        LastLogicMilliseconds = Stopwatch.GetElapsedTime(start, logicEnd).TotalMilliseconds;
+        LastRenderMilliseconds = Stopwatch.GetElapsedTime(logicEnd, end).TotalMilliseconds;
+        if (Backend.CloseRequested)
+        {
+            QuitRequested = true;
+        }
+    }
+
+    /// <summary>Runs frames with the backend's delta.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until this much scaled-or-not wall time of frames has passed (by frame deltas, not the clock).</summary>
+    public void StepSeconds(double seconds)
+    {
+        double end = Time.UnscaledTimeAsDouble + seconds - 1e-9;
+        while (Time.UnscaledTimeAsDouble < end)
+        {
+            RunFrame();
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Time.FixedDeltaTime;
+        fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= step - 1e-7)
+        {
+            if (steps == Time.MaxFixedStepsPerFrame)
+            {
+                // Too far behind: drop the rest rather than spiral.
+                fixedAccumulator %= step;
+                break;
+            }
+
+            Time.InFixedStep = true;
+            Lifecycle.RunFixedUpdate();
+            for (int i = 0; i < fixedSystems.Count; i++)
+            {
+                fixedSystems[i].Step(step);
+            }
+
+            Time.InFixedStep = false;
+            Time.FixedTimeAsDouble += step;
+            fixedAccumulator -= step;
+            steps++;
+        }
+
+        if (fixedAccumulator < 0)
+        {
+            fixedAccumulator = 0;
+        }
+
+        Time.FixedStepAlpha = (float)Math.Clamp(fixedAccumulator / step, 0.0, 1.0);
+    }
+
+    private void FlushStore()
+    {
+        try
+        {
+            Store.Flush();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "saving");
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using Tozzlewick.Platform.Input;
+using Tozzlewick.Platform.Scenes;
+using Tozzlewick.Platform.Services;
+using Tozzlewick.Platform.Storage;
+
+namespace Tozzlewick.Platform.Runtime;
+
+/// <summary>
+/// Owns one game: its scene, clocks, input, store, random source, log and backend, and runs its
+/// frames. A frame runs: input → physics steps (FixedUpdate, the step, contact callbacks) → Start of
+/// new components → Update → routines → LateUpdate → end-of-frame routines → deferred destroys →
+/// deferred scene load → store flush → drawing.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    [ThreadStatic]
+    private static GameHost? current;
+
+    private readonly List<SceneObject> roots = new();
+    private readonly List<IFixedStepSystem> fixedSystems = new();
+    private bool disposed;
+
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Backend = options.Backend ?? new HeadlessBackend();
+        Store = options.Store ?? throw new ArgumentException("A host needs a store.", nameof(options));
+        Clock = options.Clock ?? new SystemClock();
+        Random = new RandomSource(options.Seed);
+        Log = options.Log ?? new Log();
+        Log.UseClock(() => Time.Time);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+        current = this;
+    }
+
+    /// <summary>The host running on this thread (the last one created or stepped here).</summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host runs on this thread.");
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public IPlatformBackend Backend { get; }
+
+    public bool IsHeadless => Backend.IsHeadless;
+
+    public IKeyValueStore Store { get; }
+
+    public IClock Clock { get; }
+
+    public RandomSource Random { get; }
+
+    public Log Log { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Set by <see cref="Quit"/> or a closed window; the run loop stops after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True while the app is in the background (the window lost focus).</summary>
+    public bool IsApplicationPaused { get; private set; }
+
+    public int RootCount => roots.Count;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal HostLocalTable Locals { get; } = new();
+
+    /// <summary>Makes this host the current one on the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public SceneObject GetRoot(int index) => roots[index];
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Tells every active component that the app went to the background or came back.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsApplicationPaused == paused)
+        {
+            return;
+        }
+
+        IsApplicationPaused = paused;
+        var all = new List<Component>();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(all);
+        }
+
+        foreach (var c in all)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                try
+                {
+                    c.OnApplicationPause(paused);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, c.GetType().Name + ".OnApplicationPause");
+                }
+            }
+        }
+    }
+
+    internal void AddFixedStepSystem(IFixedStepSystem system) => fixedSystems.Add(system);
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!roots.Contains(obj))
+        {
+            roots.Add(obj);
+        }
+    }
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
+    /// <summary>Stores what is left to write and releases the backend.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        try
+        {
+            Store.Close();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "closing the store");
+        }
+
+        Backend.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+}

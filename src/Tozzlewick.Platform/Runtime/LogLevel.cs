@@ -1,0 +1,8 @@
+namespace Tozzlewick.Platform.Runtime;
+
+public enum LogLevel
+{
+    Message,
+    Warning,
+    Error,
+}

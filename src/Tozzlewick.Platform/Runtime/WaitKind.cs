@@ -1,0 +1,12 @@
+namespace Tozzlewick.Platform.Runtime;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    EndOfFrame,
+    Until,
+    While,
+    Routine,
+}

@@ -1,0 +1,14 @@
+namespace Tozzlewick.Platform.Services;
+
+/// <summary>A clock that moves only when told to.</summary>
+public sealed class ManualClock : IClock
+{
+    public ManualClock(DateTime utcNow)
+    {
+        UtcNow = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
+    }
+
+    public DateTime UtcNow { get; set; }
+
+    public void Advance(TimeSpan by) => UtcNow += by;
+}

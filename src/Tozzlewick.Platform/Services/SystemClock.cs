@@ -1,0 +1,6 @@
+namespace Tozzlewick.Platform.Services;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+}
