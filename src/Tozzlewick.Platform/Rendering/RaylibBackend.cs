@@ -1,0 +1,136 @@
+using Raylib_cs;
+using Tozzlewick.Platform.Input;
+using Tozzlewick.Platform.Runtime;
+
+namespace Tozzlewick.Platform.Rendering;
+
+/// <summary>A real window through raylib: frame pacing, input, drawing and screenshots.</summary>
+public sealed class RaylibBackend : IPlatformBackend
+{
+    private readonly WindowSettings settings;
+    private readonly List<IRenderPass> passes = new();
+    private bool screenshotTaken;
+    private bool disposed;
+
+    private RaylibBackend(WindowSettings settings)
+    {
+        this.settings = settings;
+    }
+
+    public bool IsHeadless => false;
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    /// <summary>The colour the frame is cleared to before anything is drawn.</summary>
+    public Color ClearColor { get; set; } = new(0.12f, 0.14f, 0.2f);
+
+    /// <summary>A caption drawn in the middle of the window while nothing else draws; null for none.</summary>
+    public string? Caption { get; set; }
+
+    /// <summary>Opens the window; null (with the reason in <paramref name="error"/>) when no display can be used.</summary>
+    public static RaylibBackend? TryOpen(WindowSettings settings, out string error)
+    {
+        error = string.Empty;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error = "no display is available (DISPLAY is not set)";
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = "the window could not be opened";
+            return null;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        return new RaylibBackend(settings);
+    }
+
+    internal void AddPass(IRenderPass pass) => passes.Add(pass);
+
+    public double FrameDelta() => Raylib.GetFrameTime();
+
+    public void PollInput(InputState input) => RaylibInput.Poll(input);
+
+    public void Render(GameHost host)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ClearColor.ToRaylib());
+        for (int i = 0; i < passes.Count; i++)
+        {
+            passes[i].Draw(host, width, height);
+        }
+
+        if (Caption is not null)
+        {
+            DrawCaption(Caption, width, height);
+        }
+
+        if (!screenshotTaken && settings.ScreenshotPath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
+        {
+            screenshotTaken = true;
+            SaveScreenshot(host, settings.ScreenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public void ApplyTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Raylib.CloseWindow();
+    }
+
+    private static void DrawCaption(string text, int width, int height)
+    {
+        int size = Math.Max(20, width / 10);
+        int textWidth = Raylib.MeasureText(text, size);
+        Raylib.DrawText(text, (width - textWidth) / 2, (height - size) / 2, size, Raylib_cs.Color.RayWhite);
+    }
+
+    private static void SaveScreenshot(GameHost host, string path)
+    {
+        // TakeScreenshot drops folders from the path; read the back buffer and write it ourselves.
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok)
+        {
+            host.Log.Message("Screenshot saved to " + full);
+        }
+        else
+        {
+            host.Log.Error("Screenshot could not be written to " + full);
+        }
+    }
+}

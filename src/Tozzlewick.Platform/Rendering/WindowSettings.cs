@@ -1,0 +1,20 @@
+namespace Tozzlewick.Platform.Rendering;
+
+/// <summary>How the game window opens.</summary>
+public sealed class WindowSettings
+{
+    public string Title { get; init; } = "Game";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    public bool VSync { get; init; }
+
+    /// <summary>Save a PNG of the window once this much game time (unscaled seconds) has passed; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAtSeconds { get; init; }
+}
