@@ -24,7 +24,7 @@ public sealed partial class GameHost : IDisposable
     {
         options ??= new GameHostOptions();
         Backend = options.Backend ?? new HeadlessBackend();
-        Store = options.Store ?? throw new ArgumentException("A host needs a store.", nameof(options));
+        Store = options.Store ?? new MemoryStore();
         Clock = options.Clock ?? new SystemClock();
         Random = new RandomSource(options.Seed);
         Log = options.Log ?? new Log();
