@@ -118,7 +118,9 @@ public sealed class RaylibBackend : IPlatformBackend
 
     private static void SaveScreenshot(GameHost host, string path)
     {
-        // TakeScreenshot drops folders from the path; read the back buffer and write it ourselves.
+        // TakeScreenshot drops folders from the path; read the back buffer and write it ourselves,
+        // after flushing raylib's batch so everything drawn so far is in it.
+        Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();

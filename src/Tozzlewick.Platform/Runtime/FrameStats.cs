@@ -1,0 +1,90 @@
+namespace Tozzlewick.Platform.Runtime;
+
+/// <summary>
+/// Per-frame figures for --bench: CPU time in logic and drawing, and bytes allocated on the
+/// game thread. Storage is preallocated so recording allocates nothing.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly double[] logic;
+    private readonly double[] render;
+    private readonly long[] allocated;
+    private int count;
+    private long allocatedBefore;
+
+    public FrameStats(int capacity = 1 << 18)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
+        logic = new double[capacity];
+        render = new double[capacity];
+        allocated = new long[capacity];
+    }
+
+    public int Count => count;
+
+    /// <summary>Call right before a frame.</summary>
+    public void BeginFrame() => allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>Call right after a frame with the host's split of its time.</summary>
+    public void EndFrame(double logicMilliseconds, double renderMilliseconds)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        if (count == logic.Length)
+        {
+            return;
+        }
+
+        logic[count] = logicMilliseconds;
+        render[count] = renderMilliseconds;
+        allocated[count] = bytes;
+        count++;
+    }
+
+    /// <summary>A report over the frames after the first <paramref name="warmupFrames"/>.</summary>
+    public string Report(int warmupFrames)
+    {
+        int start = Math.Min(warmupFrames, count);
+        int n = count - start;
+        if (n <= 0)
+        {
+            return "bench: no frames recorded";
+        }
+
+        var total = new double[n];
+        var logicOnly = new double[n];
+        var renderOnly = new double[n];
+        var bytes = new double[n];
+        int zeroFrames = 0;
+        long bytesSum = 0;
+        for (int i = 0; i < n; i++)
+        {
+            logicOnly[i] = logic[start + i];
+            renderOnly[i] = render[start + i];
+            total[i] = logicOnly[i] + renderOnly[i];
+            bytes[i] = allocated[start + i];
+            bytesSum += allocated[start + i];
+            if (allocated[start + i] == 0)
+            {
+                zeroFrames++;
+            }
+        }
+
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return string.Create(inv, $"""
+            bench: {n} frames after {start} warm-up frames
+            bench: frame CPU ms   median {Percentile(total, 0.5):F3}  p99 {Percentile(total, 0.99):F3}
+            bench: logic ms       median {Percentile(logicOnly, 0.5):F3}  p99 {Percentile(logicOnly, 0.99):F3}
+            bench: drawing ms     median {Percentile(renderOnly, 0.5):F3}  p99 {Percentile(renderOnly, 0.99):F3}
+            bench: bytes/frame    median {Percentile(bytes, 0.5):F0}  p99 {Percentile(bytes, 0.99):F0}  mean {(double)bytesSum / n:F1}
+            bench: frames allocating nothing {zeroFrames} of {n}
+            """);
+    }
+
+    private static double Percentile(double[] values, double p)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        int index = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+
+namespace Tozzlewick;
+
+/// <summary>The options of a run, parsed from the command line.</summary>
+internal sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: dotnet run --project src/Tozzlewick -c Release -- [options]
+          --window WxH          window size (default 540x960)
+          --fullscreen          start in full screen (F11 toggles)
+          --headless            no window, silent audio
+          --data-dir DIR        where save.json, events.jsonl and game.log live
+          --seed N              seed every random choice (default: from the clock)
+          --frames N            stop after N frames
+          --seconds S           stop after S seconds of game time (headless runs at a fixed 1/120 s step)
+          --screenshot FILE     save a PNG of the window (windowed runs)
+          --at SECONDS          when to take the screenshot (default 3)
+          --dump-store FILE     write every stored key and value as JSON at exit
+          --bench               print frame-time and allocation figures at exit
+          --help                show this text
+        """;
+
+    public bool Headless { get; private set; }
+
+    public bool Fullscreen { get; private set; }
+
+    public int WindowWidth { get; private set; } = 540;
+
+    public int WindowHeight { get; private set; } = 960;
+
+    public string? DataDir { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public long? Frames { get; private set; }
+
+    public double? Seconds { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public double ScreenshotAt { get; private set; } = 3.0;
+
+    public string? DumpStorePath { get; private set; }
+
+    public bool Bench { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var o = new CommandLine();
+        error = string.Empty;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return null;
+                }
+
+                return args[++i];
+            }
+
+            string? problem = arg switch
+            {
+                "--help" or "-h" => Set(() => o.Help = true),
+                "--headless" => Set(() => o.Headless = true),
+                "--fullscreen" => Set(() => o.Fullscreen = true),
+                "--bench" => Set(() => o.Bench = true),
+                "--window" => ParseWindow(Value(), o),
+                "--data-dir" => ParseText(arg, Value(), v => o.DataDir = v),
+                "--seed" => ParseInt(arg, Value(), int.MinValue, v => o.Seed = v),
+                "--frames" => ParseLong(arg, Value(), v => o.Frames = v),
+                "--seconds" => ParseDouble(arg, Value(), v => o.Seconds = v),
+                "--screenshot" => ParseText(arg, Value(), v => o.ScreenshotPath = v),
+                "--at" => ParseDouble(arg, Value(), v => o.ScreenshotAt = v),
+                "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
+                _ => "unknown option '" + arg + "' (see --help)",
+            };
+
+            if (problem is not null)
+            {
+                error = problem;
+                return null;
+            }
+        }
+
+        if (o.ScreenshotPath is not null && o.Headless)
+        {
+            error = "--screenshot needs a window; leave out --headless";
+            return null;
+        }
+
+        return o;
+    }
+
+    private static string? Set(Action apply)
+    {
+        apply();
+        return null;
+    }
+
+    private static string? ParseText(string name, string? value, Action<string> apply)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return name + " needs a value";
+        }
+
+        apply(value);
+        return null;
+    }
+
+    private static string? ParseInt(string name, string? value, int min, Action<int> apply)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min)
+        {
+            return name + " needs a whole number, got '" + value + "'";
+        }
+
+        apply(v);
+        return null;
+    }
+
+    private static string? ParseLong(string name, string? value, Action<long> apply)
+    {
+        if (!long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) || v <= 0)
+        {
+            return name + " needs a positive whole number, got '" + value + "'";
+        }
+
+        apply(v);
+        return null;
+    }
+
+    private static string? ParseDouble(string name, string? value, Action<double> apply)
+    {
+        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || v < 0 || !double.IsFinite(v))
+        {
+            return name + " needs a number of seconds, got '" + value + "'";
+        }
+
+        apply(v);
+        return null;
+    }
+
+    private static string? ParseWindow(string? value, CommandLine o)
+    {
+        var parts = value?.Split('x', 'X') ?? [];
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 160 || h < 160 || w > 16384 || h > 16384)
+        {
+            return "--window needs a size like 540x960 (each side 160 to 16384), got '" + value + "'";
+        }
+
+        o.WindowWidth = w;
+        o.WindowHeight = h;
+        return null;
+    }
+}
