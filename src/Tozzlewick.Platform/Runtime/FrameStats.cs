@@ -72,9 +72,9 @@ public sealed class FrameStats
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         return string.Create(inv, $"""
             bench: {n} frames after {start} warm-up frames
-            bench: frame CPU ms   median {Percentile(total, 0.5):F3}  p99 {Percentile(total, 0.99):F3}
-            bench: logic ms       median {Percentile(logicOnly, 0.5):F3}  p99 {Percentile(logicOnly, 0.99):F3}
-            bench: drawing ms     median {Percentile(renderOnly, 0.5):F3}  p99 {Percentile(renderOnly, 0.99):F3}
+            bench: frame CPU ms   median {Percentile(total, 0.5):F4}  p99 {Percentile(total, 0.99):F4}
+            bench: logic ms       median {Percentile(logicOnly, 0.5):F4}  p99 {Percentile(logicOnly, 0.99):F4}
+            bench: drawing ms     median {Percentile(renderOnly, 0.5):F4}  p99 {Percentile(renderOnly, 0.99):F4}
             bench: bytes/frame    median {Percentile(bytes, 0.5):F0}  p99 {Percentile(bytes, 0.99):F0}  mean {(double)bytesSum / n:F1}
             bench: frames allocating nothing {zeroFrames} of {n}
             """);

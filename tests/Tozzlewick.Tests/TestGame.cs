@@ -1,0 +1,51 @@
+using Tozzlewick.Content;
+using Tozzlewick.Frame;
+using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Storage;
+
+namespace Tozzlewick.Tests;
+
+/// <summary>The whole game on a headless host in this process: step frames, read components and the store.</summary>
+internal sealed class TestGame : IDisposable
+{
+    public TestGame(IKeyValueStore? store = null, int seed = 1)
+    {
+        Host = new GameHost(new GameHostOptions
+        {
+            Backend = new HeadlessBackend(),
+            Store = store ?? new MemoryStore(),
+            Seed = seed,
+        });
+        PlayScene.Register(Host);
+        Host.Scenes.LoadNow(SceneController.IngameScene);
+    }
+
+    public GameHost Host { get; }
+
+    public IKeyValueStore Store => Host.Store;
+
+    public Log Log => Host.Log;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Reloads the play scene through the controller and lets the new scene start.</summary>
+    public void Reload()
+    {
+        Host.MakeCurrent();
+        SceneController.Restart();
+        Host.Step(2);
+    }
+
+    public T? Find<T>(bool includeInactive = false)
+        where T : class => Host.FindObjectOfType<T>(includeInactive);
+
+    public List<T> FindAll<T>()
+        where T : class
+    {
+        var list = new List<T>();
+        Host.FindObjectsOfType(list, includeInactive: true);
+        return list;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
