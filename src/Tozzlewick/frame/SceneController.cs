@@ -10,11 +10,17 @@ public static class SceneController
 
     public const string IngameScene = "Scene01";
 
-    /// <summary>Resets the time scale (slow motion or pause may have changed it), then loads the scene at the end of the frame.</summary>
+    /// <summary>
+    /// Resets the time scale (slow motion or pause may have changed it), then loads the scene at the
+    /// end of the frame. The back-key callback points into objects the load destroys, so it goes,
+    /// and the back key is allowed again, whichever way the reload was asked for.
+    /// </summary>
     public static void LoadScene(string scene)
     {
         var host = GameHost.Current;
         host.Time.TimeScale = 1f;
+        AndroidBackButton.RemoveCallback();
+        AndroidBackButton.SetBackButtonAllowed(true);
         host.Scenes.Load(scene);
     }
 

@@ -98,6 +98,29 @@ public sealed class MainDirectorTests
         Assert.Equal(SceneController.IngameScene, game.Host.Scenes.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData("restart")]
+    [InlineData("wipe")]
+    public void EveryReload_DropsTheBackCallbackAndAllowsTheBackKey(string how)
+    {
+        using var game = new TestGame();
+        game.Step();
+        AndroidBackButton.SetCallback(() => { });
+        AndroidBackButton.SetBackButtonAllowed(false);
+
+        if (how == "wipe")
+        {
+            SceneController.WipeProgressAndRestart();
+        }
+        else
+        {
+            SceneController.Restart();
+        }
+
+        Assert.False(AndroidBackButton.HasCallback);
+        Assert.True(AndroidBackButton.IsBackButtonAllowed);
+    }
+
     [Fact]
     public void WipeProgressAndRestart_LeavesNoKey_NextLoadIsAFirstLaunch()
     {
