@@ -72,8 +72,11 @@ internal static class LatheRevolver
             {
                 int previous = Neighbour(s, -1, segmentCount, loop, valid);
                 int next = Neighbour(s, 1, segmentCount, loop, valid);
-                Vector2 startNormal = Blend(directions[s], previous < 0 ? null : directions[previous], creaseCos);
-                Vector2 endNormal = Blend(directions[s], next < 0 ? null : directions[next], creaseCos);
+                // Across a pole the surface goes on as this same band on the far side of the axis.
+                Vector2? before = band.Start.X == 0f ? Mirror(directions[s]) : previous < 0 ? null : directions[previous];
+                Vector2? after = band.End.X == 0f ? Mirror(directions[s]) : next < 0 ? null : directions[next];
+                Vector2 startNormal = Blend(directions[s], before, creaseCos);
+                Vector2 endNormal = Blend(directions[s], after, creaseCos);
                 AddSmoothBand(builder, band, startNormal, endNormal, segments, cos, sin);
             }
         }
@@ -184,6 +187,8 @@ internal static class LatheRevolver
         Vector2 sum = own + other;
         return sum.LengthSquared() > 1e-12f ? Vector2.Normalize(sum) : own;
     }
+
+    private static Vector2 Mirror(Vector2 normal) => new(-normal.X, normal.Y);
 
     private static Vector3 Point(Vector2 profilePoint, float cos, float sin) =>
         new(profilePoint.X * cos, profilePoint.Y, -profilePoint.X * sin);
