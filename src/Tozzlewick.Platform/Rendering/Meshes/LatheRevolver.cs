@@ -46,6 +46,7 @@ internal static class LatheRevolver
         sin[segments] = sin[0];
 
         var builder = new MeshBuilder();
+        var lastRing = new Ring(-1, Vector2.Zero, Vector2.Zero);
         for (int s = 0; s < segmentCount; s++)
         {
             if (!valid[s])
@@ -77,7 +78,14 @@ internal static class LatheRevolver
                 Vector2? after = band.End.X == 0f ? Mirror(directions[s]) : next < 0 ? null : directions[next];
                 Vector2 startNormal = Blend(directions[s], before, creaseCos);
                 Vector2 endNormal = Blend(directions[s], after, creaseCos);
-                AddSmoothBand(builder, band, startNormal, endNormal, segments, cos, sin);
+
+                // Where the previous band ended on the same point with the same normal, its ring is shared.
+                int startRing = lastRing.First >= 0 && lastRing.Point == band.Start && lastRing.Normal == startNormal && band.Start.X != 0f
+                    ? lastRing.First
+                    : AddRing(builder, band.Start, startNormal, band.StartV, segments, cos, sin);
+                int endRing = AddRing(builder, band.End, endNormal, band.EndV, segments, cos, sin);
+                AddSmoothBand(builder, band, startRing, endRing, segments);
+                lastRing = new Ring(endRing, band.End, endNormal);
             }
         }
 
@@ -114,10 +122,8 @@ internal static class LatheRevolver
         }
     }
 
-    private static void AddSmoothBand(MeshBuilder builder, Band band, Vector2 startNormal, Vector2 endNormal, int segments, float[] cos, float[] sin)
+    private static void AddSmoothBand(MeshBuilder builder, Band band, int startRing, int endRing, int segments)
     {
-        int startRing = AddRing(builder, band.Start, startNormal, band.StartV, segments, cos, sin);
-        int endRing = AddRing(builder, band.End, endNormal, band.EndV, segments, cos, sin);
         for (int j = 0; j < segments; j++)
         {
             int a0 = startRing + j;
@@ -195,6 +201,8 @@ internal static class LatheRevolver
 
     private static Vector3 Normal(Vector2 profileNormal, float cos, float sin) =>
         new(profileNormal.X * cos, profileNormal.Y, -profileNormal.X * sin);
+
+    private readonly record struct Ring(int First, Vector2 Point, Vector2 Normal);
 
     private readonly record struct Band(Vector2 Start, Vector2 End, Vector2 Normal, float StartV, float EndV);
 }
