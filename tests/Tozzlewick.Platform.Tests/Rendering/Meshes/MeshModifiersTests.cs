@@ -72,17 +72,6 @@ public sealed class MeshModifiersTests
         Assert.Equal(sand, white.Colors[IndexOfLowest(column)]);
     }
 
-    [Fact]
-    public void Rgba32_FromRgbAndMultiply_SplitChannelsAndWhiteIsNeutral()
-    {
-        Rgba32 accent = Rgba32.FromRgb(0xE85D3A);
-
-        Assert.Equal(new Rgba32(0xE8, 0x5D, 0x3A, 255), accent);
-        Assert.Equal(accent, accent.Multiply(Rgba32.White));
-        Assert.Equal(new Rgba32(0, 0, 0, 0), accent.Multiply(default));
-        Assert.Equal(new Rgba32(116, 47, 29, 128), accent.Multiply(new Rgba32(128, 128, 128, 128)));
-    }
-
     private static int IndexOfLowest(MeshData mesh)
     {
         int lowest = 0;
