@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tozzlewick.Platform.Physics;
+using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Platform.Scenes;
+
+namespace Tozzlewick.Play;
+
+/// <summary>One themed place of the world: scenery, lighting and four play points on an arc around it.</summary>
+public sealed class Level : Component
+{
+    public const float playPointRadius = 40f;
+    public const int PlayPointCount = 4;
+
+    /// <summary>Root of the level; showing and hiding the level activates and deactivates it.</summary>
+    public SceneObject parent = null!;
+
+    /// <summary>Scenery, created when the level is shown and destroyed when it is hidden.</summary>
+    public Template? LevelPrefab;
+
+    public Color lightColor = Color.White;
+    public Color fogColor = Color.White;
+    public float fogStart = 30f;
+    public float fogEnd = 150f;
+    public Color lightningSkyColor = Color.White;
+    public Color lightningEquatorColor = Color.White;
+    public Color lightningGroundColor = Color.White;
+    public Theme levelTheme;
+    public Collider? collider;
+    public bool isSpace;
+
+    public readonly List<PlayPoint> playpoints = new();
+
+    private SceneObject? scenery;
+
+    /// <summary>The scenery instance of the last show, while the level is shown.</summary>
+    public SceneObject? Scenery => scenery is { IsAlive: true } ? scenery : null;
+
+    /// <summary>Creates the four play points at 0°, 45°, 90° and 135°, 40 units out, facing the centre; leaves the level hidden.</summary>
+    public void BuildLevelAtStart(Template playPointTemplate, Theme theme)
+    {
+        var centre = parent.Transform.Position;
+        for (int i = 0; i < PlayPointCount; i++)
+        {
+            float angle = i * MathF.PI * 2f * 0.125f;
+            var position = centre + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * playPointRadius);
+            var rotation = Transform.LookRotation(centre - position, Vector3.UnitY);
+            var obj = Host.Instantiate(playPointTemplate, position, rotation, parent.Transform);
+            var point = obj.GetComponent<PlayPoint>() ?? throw new InvalidOperationException("The play point template has no PlayPoint.");
+            point.BuildPlayPoint(theme);
+            playpoints.Add(point);
+        }
+
+        HideLevel();
+    }
+
+    public void ShowLevel()
+    {
+        if (LevelPrefab is not null)
+        {
+            scenery = Host.Instantiate(LevelPrefab, parent.Transform.Position, Quaternion.Identity, parent.Transform);
+        }
+
+        parent.SetActive(true);
+        if (collider is not null)
+        {
+            collider.Enabled = true;
+        }
+    }
+
+    public void HideLevel()
+    {
+        parent.SetActive(false);
+        if (scenery is not null)
+        {
+            Host.Destroy(scenery);
+            scenery = null;
+        }
+
+        if (collider is not null)
+        {
+            collider.Enabled = false;
+        }
+    }
+}
