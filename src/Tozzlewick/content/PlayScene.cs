@@ -24,8 +24,10 @@ public static class PlayScene
     {
         // The start-up component comes first: it counts the load and creates the services.
         host.Instantiate(new Template("Initializer", root => root.AddComponent<Initializer>().m_logicPrefabs = LogicPrefabs));
-        host.Instantiate(Single<MainDirector>("MainDirector"));
+        // The play director's start step (knife catalogue) runs before the main director prewarms it.
         host.Instantiate(Single<PlayDirector>("PlayDirector"));
+        host.Instantiate(Single<PlayerDirector>("PlayerDirector"));
+        host.Instantiate(Single<MainDirector>("MainDirector"));
         host.Instantiate(Single<CameraDirector>("CameraDirector"));
         host.Instantiate(new Template("UI_Ingame", root =>
         {

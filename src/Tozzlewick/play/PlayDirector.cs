@@ -2,8 +2,11 @@ using Tozzlewick.Frame;
 
 namespace Tozzlewick.Play;
 
-/// <summary>The play director. For now only the calls of the round flow exist; stages, score and misses come with play.</summary>
-public sealed class PlayDirector : SingletonBehaviour<PlayDirector>
+/// <summary>
+/// The referee of the knife-throwing game: levels, stages, targets left, misses, score and the
+/// run's counters. For now only start-up and the knife catalogue are complete.
+/// </summary>
+public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
 {
     public void Prewarm()
     {
@@ -11,5 +14,19 @@ public sealed class PlayDirector : SingletonBehaviour<PlayDirector>
 
     public void Continue()
     {
+    }
+
+    protected override void Start()
+    {
+        InitializeKnifeCatalogue();
+        if (!Save.HasKey(SaveKeys.BonusLevelCounter))
+        {
+            Save.SetInt(SaveKeys.BonusLevelCounter, 0);
+        }
+
+        if (!Save.HasKey(SaveKeys.HasUsedFreeRevive))
+        {
+            Save.SetBool(SaveKeys.HasUsedFreeRevive, false);
+        }
     }
 }
