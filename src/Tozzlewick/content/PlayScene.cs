@@ -25,7 +25,8 @@ public static class PlayScene
         // The start-up component comes first: it counts the load and creates the services.
         host.Instantiate(new Template("Initializer", root => root.AddComponent<Initializer>().m_logicPrefabs = LogicPrefabs));
         // The play director's start step (knife catalogue) runs before the main director prewarms it.
-        host.Instantiate(Single<PlayDirector>("PlayDirector"));
+        var world = host.CreateObject("World");
+        host.Instantiate(new Template("PlayDirector", root => PlayContent.Configure(root.AddComponent<PlayDirector>(), world)));
         host.Instantiate(Single<PlayerDirector>("PlayerDirector"));
         host.Instantiate(Single<MainDirector>("MainDirector"));
         host.Instantiate(Single<CameraDirector>("CameraDirector"));

@@ -1,0 +1,34 @@
+using System.Collections;
+using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Scenes;
+
+namespace Tozzlewick.Play;
+
+/// <summary>The boss fight. For now a stand-in: the fight is over a moment after it starts.</summary>
+public sealed class BossDirector : Component
+{
+    private static readonly WaitForSeconds FightTime = new(0.5f);
+    private bool bossHasStarted;
+
+    public void StartBoss()
+    {
+        if (bossHasStarted)
+        {
+            return;
+        }
+
+        bossHasStarted = true;
+        StartRoutine(Fight());
+    }
+
+    public void BossKilledRemotely()
+    {
+        bossHasStarted = true;
+    }
+
+    private IEnumerator Fight()
+    {
+        yield return FightTime;
+        PlayDirector.Instance?.BossDestroyed();
+    }
+}
