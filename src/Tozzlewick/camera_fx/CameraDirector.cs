@@ -15,7 +15,13 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     {
     }
 
+    public SceneObject? objectToFollow;
+
     public void ToggleInSpace(bool value) => inSpace = value;
+
+    public void SetNewObjectToFollow(SceneObject obj) => objectToFollow = obj;
+
+    public SceneObject? GetMainCamera() => SceneObject;
 
     public void MoveToNextPlayPoint(SceneObject playPoint, int leftMiddleRight) => StartRoutine(Arrive(playPoint, level: false));
 

@@ -20,6 +20,19 @@ public static class PlayContent
 
     public static readonly Template Target = new("Target", root => root.AddComponent<Target>());
 
+    public static readonly Template Knife = new("Projectile", root => root.AddComponent<ProjectileDirector>());
+
+    /// <summary>The player director with its throwing origin; the knife appears a little in front of and below the camera.</summary>
+    public static void ConfigurePlayer(SceneObject root)
+    {
+        var player = root.AddComponent<PlayerDirector>();
+        player.projectileSpawnPointParent = root.CreateChild("ProjectileSpawnPointParent");
+        var spawn = player.projectileSpawnPointParent.CreateChild("ProjectileSpawnPoint");
+        spawn.Transform.LocalPosition = new Vector3(0f, 1.2f, -2.5f);
+        player.projectileSpawnPoint = spawn.Transform;
+        player.projectilePrefab = Knife;
+    }
+
     /// <summary>Fills the play director: level 0 stays empty (the rotation never returns to it), then one level per theme.</summary>
     public static void Configure(PlayDirector director, SceneObject world)
     {

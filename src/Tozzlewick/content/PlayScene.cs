@@ -27,7 +27,7 @@ public static class PlayScene
         // The play director's start step (knife catalogue) runs before the main director prewarms it.
         var world = host.CreateObject("World");
         host.Instantiate(new Template("PlayDirector", root => PlayContent.Configure(root.AddComponent<PlayDirector>(), world)));
-        host.Instantiate(Single<PlayerDirector>("PlayerDirector"));
+        host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
         host.Instantiate(Single<CameraDirector>("CameraDirector"));
         host.Instantiate(new Template("UI_Ingame", root =>

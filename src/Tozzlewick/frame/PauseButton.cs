@@ -8,4 +8,8 @@ public sealed class PauseButton : SingletonBehaviour<PauseButton>
     public void ShowPauseButton() => IsShown = true;
 
     public void HidePauseButton() => IsShown = false;
+
+    public bool IsInteractable { get; private set; } = true;
+
+    public void SetPauseButtonInteractable(bool active) => IsInteractable = active;
 }

@@ -12,4 +12,10 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
     public void OnGameEnd()
     {
     }
+
+    public void ShowTutorial() => IsTutorialShown = true;
+
+    public void HideTutorial() => IsTutorialShown = false;
+
+    public bool IsTutorialShown { get; private set; }
 }
