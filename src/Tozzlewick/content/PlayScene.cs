@@ -1,4 +1,3 @@
-using Tozzlewick.CameraFx;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Runtime;
@@ -29,7 +28,7 @@ public static class PlayScene
         host.Instantiate(new Template("PlayDirector", root => PlayContent.Configure(root.AddComponent<PlayDirector>(), world)));
         host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
-        host.Instantiate(Single<CameraDirector>("CameraDirector"));
+        host.Instantiate(CameraRig.Template);
         host.Instantiate(new Template("UI_Ingame", root =>
         {
             root.AddComponent<UI_Ingame>();
