@@ -25,6 +25,9 @@ public static class AnimatableProperties
 
     public static IFloatProperty LocalScaleZ { get; } = new TransformAxisProperty(TransformPart.Scale, 2, "LocalScale.z");
 
-    /// <summary>Shows the object while the curve is above 0.5 and hides it otherwise.</summary>
+    /// <summary>
+    /// Shows the object while the curve is above 0.5 and hides it otherwise. Hiding the animated
+    /// object itself also stops its animation, as an inactive object gets no updates.
+    /// </summary>
     public static IFloatProperty Active { get; } = new ActiveProperty();
 }

@@ -5,8 +5,9 @@ namespace Tozzlewick.Platform.Particles;
 
 /// <summary>
 /// One live particle, as the renderer reads it. Positions and velocities are in the system's
-/// simulation space: relative to its transform for <see cref="ParticleSimulationSpace.Local"/>, in
-/// the world for <see cref="ParticleSimulationSpace.World"/>. Size and colour already include the
+/// simulation space: for <see cref="ParticleSimulationSpace.Local"/> they are local to the system's
+/// transform (draw them through its <c>LocalToWorld</c>), for <see cref="ParticleSimulationSpace.World"/>
+/// they are world values. Size and colour already include the
 /// over-lifetime changes.
 /// </summary>
 public struct Particle

@@ -19,7 +19,7 @@ public sealed partial class ParticleSystem
     private float rateCarry;
 
     /// <summary>Moves the live particles, then emits what this stretch of the cycle asks for.</summary>
-    internal void Simulate(float dt)
+    private void Simulate(float dt)
     {
         if (dt > 0f && count > 0)
         {

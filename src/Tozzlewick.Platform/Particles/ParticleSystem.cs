@@ -171,7 +171,8 @@ public sealed partial class ParticleSystem : Component
 
     /// <summary>
     /// Starts emitting from the start of a cycle; bursts at time 0 go out at once, from where the
-    /// system is now. Nothing happens while it is already emitting.
+    /// system is now. Nothing happens while it is already emitting, so an effect replayed on every
+    /// hit wants a short <see cref="Duration"/>: its particles may live on after the cycle ends.
     /// </summary>
     public void Play()
     {

@@ -171,6 +171,22 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void Play_AfterAShortCycleEnded_BurstsAgainWhileOldParticlesLive()
+    {
+        using var host = TestHosts.Create();
+        var fx = Burst(4, 2f);
+        fx.Duration = 0.05f;
+        Add(host, fx);
+        host.StepSeconds(0.1);
+        Assert.False(fx.IsEmitting);
+        Assert.True(fx.IsPlaying);
+
+        fx.Play();
+
+        Assert.Equal(8, fx.ParticleCount);
+    }
+
+    [Fact]
     public void PlayOnAwake_Off_WaitsForPlay()
     {
         using var host = TestHosts.Create();
