@@ -1,6 +1,7 @@
 using System.Collections;
 using Tozzlewick.CameraFx;
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Services;
@@ -24,6 +25,9 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     public Template? playPointPrefab;
     public Template? targetPrefab;
     public Template? bossPrefab;
+
+    /// <summary>The ambient swing shared by every swinging prop.</summary>
+    public AnimationCurve swingAnimationCurve = AnimationCurve.EaseInOut(0f, -1f, 1f, 1f);
 
     /// <summary>Development switches.</summary>
     public bool DEBUG;
