@@ -16,11 +16,19 @@ internal static class SoundExport
         Directory.CreateDirectory(directory);
         var culture = CultureInfo.InvariantCulture;
 
-        // One warm-up pass so the figures below are not mostly JIT time.
-        _ = SoundBank.Render();
-        _ = MusicBank.Render(Theme.Farm);
-
+        // A first pass as the game meets it (JIT included), then the steady figures.
         var clock = Stopwatch.StartNew();
+        _ = SoundBank.Render();
+        double coldSoundsMs = clock.Elapsed.TotalMilliseconds;
+        foreach (var theme in Enum.GetValues<Theme>())
+        {
+            _ = MusicBank.Render(theme);
+        }
+
+        Console.WriteLine(string.Format(
+            culture, "first pass: sound bank {0:F1} ms, then all music {1:F1} ms", coldSoundsMs, clock.Elapsed.TotalMilliseconds - coldSoundsMs));
+
+        clock.Restart();
         var bank = SoundBank.Render();
         double soundsMs = clock.Elapsed.TotalMilliseconds;
         Console.WriteLine(string.Format(culture, "sound bank: {0} sounds in {1:F1} ms", bank.Names.Count, soundsMs));

@@ -2,7 +2,10 @@ using System.Runtime.CompilerServices;
 
 namespace Tozzlewick.Platform.Audio.Synth;
 
-/// <summary>Drum hits built from sine sweeps and filtered noise, rendered once and reused.</summary>
+/// <summary>
+/// Drum hits built from sine sweeps and filtered noise, rendered once and reused. Each comes back
+/// with its peak at full scale, so a kit is balanced by track gains alone.
+/// </summary>
 public static class Drums
 {
     /// <summary>A sine that drops fast from a few times <paramref name="pitchHz"/> onto it, with a short click.</summary>
@@ -25,6 +28,7 @@ public static class Drums
             Seed = 7,
         }.RenderHit(PitchSweep.Constant(1f), sampleRate);
         body.MixIn(click, 0);
+        body.Normalise(1f);
         return body;
     }
 
@@ -47,6 +51,7 @@ public static class Drums
             Seed = seed,
         }.RenderHit(PitchSweep.Constant(1f), sampleRate);
         wires.MixIn(body, 0);
+        wires.Normalise(1f);
         return wires;
     }
 
@@ -83,9 +88,10 @@ public static class Drums
         hat.Apply(new BiquadFilter(FilterKind.BandPass, sampleRate, 10000f, 0.6f));
         for (int i = 0; i < samples.Length; i++)
         {
-            samples[i] *= envelope.LevelAt(i / (float)sampleRate, float.PositiveInfinity) * 2f;
+            samples[i] *= envelope.LevelAt(i / (float)sampleRate, float.PositiveInfinity);
         }
 
+        hat.Normalise(1f);
         return hat;
     }
 }

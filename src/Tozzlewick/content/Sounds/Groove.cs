@@ -29,7 +29,7 @@ internal sealed record Groove
 
     public float SnareGain { get; init; } = 0.3f;
 
-    public float HatGain { get; init; } = 0.12f;
+    public float HatGain { get; init; } = 0.16f;
 
     /// <summary>An open hat at the top of phrases that change the mood.</summary>
     public bool Crash { get; init; } = true;

@@ -9,7 +9,11 @@ namespace Tozzlewick.Content.Sounds;
 /// </summary>
 public static class MusicBank
 {
-    private const float LoopPeak = 0.85f;
+    /// <summary>About -18 dBFS: every theme plays at much the same loudness, with room for peaks.</summary>
+    private const float LoopRms = 0.125f;
+
+    /// <summary>How far above full scale peaks may be pushed into the soft clipper.</summary>
+    private const float MostPeak = 1.1f;
 
     /// <summary>The arrangement of a theme's loop: tempo, bars and every note.</summary>
     public static Song Compose(Theme theme, int sampleRate = PcmBuffer.DefaultSampleRate) =>
@@ -23,9 +27,13 @@ public static class MusicBank
     {
         var loop = Compose(theme, sampleRate).RenderLoop(sampleRate);
         loop.ApplyLooped(OnePoleFilter.HighPass(sampleRate, 25f));
-        loop.Normalise(1f);
-        loop.SoftClip();
-        loop.Normalise(LoopPeak);
+        float rms = loop.Rms();
+        if (rms > 0f)
+        {
+            loop.Scale(MathF.Min(LoopRms / rms, MostPeak / loop.Peak()));
+        }
+
+        loop.SoftClip(0.95f);
         return loop;
     }
 }

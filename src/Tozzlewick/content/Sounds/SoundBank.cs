@@ -5,7 +5,8 @@ namespace Tozzlewick.Content.Sounds;
 
 /// <summary>
 /// Every sound effect the game plays, rendered to PCM once by name (see <see cref="SoundNames"/>).
-/// All of them together take a few tens of milliseconds, so the bank is built whole at start-up.
+/// All of them together take well under a fifth of a second, so the bank is built whole at
+/// start-up; after that it only answers look-ups, from any thread.
 /// </summary>
 public sealed class SoundBank
 {
@@ -53,8 +54,6 @@ public sealed class SoundBank
         this.sounds = sounds;
     }
 
-    public int SampleRate { get; private init; }
-
     public IReadOnlyList<string> Names => SoundNames.All;
 
     /// <summary>Renders every sound. Recipes are independent, so they render in parallel.</summary>
@@ -68,7 +67,7 @@ public sealed class SoundBank
             sounds.Add(Recipes[i].Name, rendered[i]);
         }
 
-        return new SoundBank(sounds) { SampleRate = sampleRate };
+        return new SoundBank(sounds);
     }
 
     /// <summary>The sound called <paramref name="name"/>; an unknown name is a bug, so it throws.</summary>

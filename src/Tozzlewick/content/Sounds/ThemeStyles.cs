@@ -22,11 +22,12 @@ internal static class ThemeStyles
             VerseChords = [0, 4, 5, 3],
             ChorusChords = [3, 0, 4, 5],
             Lead = Timbres.Pluck,
-            LeadGain = 0.45f,
+            LeadGain = 1.1f,
             LeadMinSteps = 3,
             LeadRhythms = ["x.x.x.x.x...x.x.", "x...x.x.x.x.x...", "x.x.x...x---x---", "x.xxx.x.x...x..."],
             LeadEchoSteps = 3,
             Bass = Timbres.RoundBass,
+            BassGain = 0.3f,
             BassPattern = "R-----5-R---5---",
             Groove = new()
             {
@@ -58,6 +59,7 @@ internal static class ThemeStyles
             LeadRhythms = ["x-----x.x.x.x---", "x---x---x-x-x---", "x-------xxx.x---", "x.x.x---x-----.."],
             LeadEchoSteps = 0,
             Bass = Timbres.PluckBass,
+            BassGain = 0.8f,
             BassPattern = "R...R.5.R...O.5.",
             Groove = new()
             {
@@ -90,7 +92,7 @@ internal static class ThemeStyles
             LeadRhythms = ["x...x...x.......", "x.....x.x.......", "x.......x...x...", "x...x.x.x......."],
             LeadEchoSteps = 4,
             Bass = Timbres.SubBass,
-            BassGain = 0.35f,
+            BassGain = 0.25f,
             BassPattern = "R-------5-------",
             Pad = Timbres.GlassPad,
             PadGain = 0.16f,
@@ -218,6 +220,7 @@ internal static class ThemeStyles
             LeadGain = 0.35f,
             LeadRhythms = ["x.x.x.x.xx.xx...", "x.xxx.x.x.x.x...", "x..xx..xx.x.x...", "x.x.x.x.x-x-x..."],
             Bass = Timbres.PluckBass,
+            BassGain = 0.9f,
             BassPattern = "R...5...R...5...",
             Groove = new()
             {
@@ -249,7 +252,7 @@ internal static class ThemeStyles
             LeadRhythms = ["x-------x-------", "x---x---x-------", "x-----x-x-------", "x-------x---x---"],
             LeadEchoSteps = 6,
             Bass = Timbres.SubBass,
-            BassGain = 0.35f,
+            BassGain = 0.25f,
             BassPattern = "R---------------",
             Pad = Timbres.WarmPad,
             PadGain = 0.2f,
@@ -282,11 +285,11 @@ internal static class ThemeStyles
             VerseChords = [0, 1, 0, 1],
             ChorusChords = [5, 1, 2, 0],
             Lead = Timbres.GlowLead,
-            LeadGain = 0.3f,
+            LeadGain = 0.45f,
             LeadRhythms = ["x--.x--.x-x-x---", "x-------x--.x---", "x.x.x---x-------", "x--x--x-x-------"],
             LeadEchoSteps = 3,
             Bass = Timbres.PluckBass,
-            BassGain = 0.35f,
+            BassGain = 0.6f,
             BassPattern = "R.R.R.R.5.5.R.R.",
             Pad = Timbres.WarmPad,
             PadGain = 0.16f,
@@ -322,7 +325,7 @@ internal static class ThemeStyles
             VerseChords = [0, 1, 0, 6],
             ChorusChords = [5, 6, 1, 0],
             Lead = Timbres.Dry,
-            LeadGain = 0.35f,
+            LeadGain = 0.55f,
             LeadRhythms = ["x..x..x...x.x...", "x.x..x.x..x.x.x.", "xx..x.x.x..x....", "x..x..x.x-x-x..."],
             Bass = Timbres.DryBass,
             BassGain = 0.35f,
@@ -357,6 +360,7 @@ internal static class ThemeStyles
             LeadGain = 0.35f,
             LeadRhythms = ["x--x--x-x-------", "x-xxx---x---x---", "x--xx-x-x-x-----", "x---x---x-x-x---"],
             Bass = Timbres.RoundBass,
+            BassGain = 0.3f,
             BassPattern = "R---5---R---5---",
             Groove = new()
             {
