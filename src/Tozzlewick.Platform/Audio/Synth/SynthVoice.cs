@@ -90,6 +90,8 @@ public sealed record SynthVoice : IInstrument
     public PcmBuffer RenderHit(PitchSweep pitch, int sampleRate = PcmBuffer.DefaultSampleRate) =>
         Render(pitch, float.PositiveInfinity, sampleRate);
 
+    // Render loops run once, at start-up: compiled fully optimised on first call rather than
+    // starting slow and tiering up halfway through the work (the same goes for other loops here).
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PcmBuffer Render(PitchSweep pitch, float gateSeconds, int sampleRate = PcmBuffer.DefaultSampleRate)
     {
