@@ -9,7 +9,8 @@ namespace Tozzlewick.Platform.Ui;
 /// to the window by matching height; a window wider than the reference keeps the portrait area
 /// centred, a narrower one makes the canvas narrower (fewer units across). Canvases draw in
 /// <see cref="SortOrder"/> (higher on top; equal orders in the order they were enabled), and only
-/// canvases with an enabled <see cref="GraphicRaycaster"/> take touches.
+/// canvases with an enabled <see cref="GraphicRaycaster"/> take touches. A canvas below another
+/// canvas's object is a layer of its own, laid out over the whole canvas area.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -27,6 +27,12 @@ internal static class CanvasWalker
         for (int i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
+            if (c is RectTransform r)
+            {
+                rt ??= r.IsAlive ? r : null;
+                continue;
+            }
+
             if (!c.IsAlive || !c.Enabled)
             {
                 continue;
@@ -34,9 +40,6 @@ internal static class CanvasWalker
 
             switch (c)
             {
-                case RectTransform r:
-                    rt ??= r;
-                    break;
                 case Graphic g:
                     graphic ??= g;
                     break;
