@@ -135,6 +135,9 @@ internal sealed class UiPainter : IDisposable
 
             var texture = new Texture2D { Id = sprite.TextureId, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+
+            // Repeating would blend each edge with the opposite one.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
 
         return sprite.TextureId;

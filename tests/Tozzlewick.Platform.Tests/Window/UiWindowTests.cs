@@ -72,6 +72,33 @@ public class UiWindowTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void Render_Sprite_IsDrawnUprightAndTinted()
+    {
+        using var host = window.CreateHost();
+        var canvas = Canvas.Create(host, "c");
+        byte[] pixels =
+        [
+            255, 0, 0, 255, 0, 255, 0, 255,
+            0, 0, 255, 255, 255, 255, 255, 255,
+        ];
+        using var sprite = new Sprite(2, 2, pixels);
+        UiFixture.Panel(canvas.Root, "plain", new Rect(100f, 1000f, 400f, 400f)).Sprite = sprite;
+        var tinted = UiFixture.Panel(canvas.Root, "tinted", new Rect(600f, 1000f, 400f, 400f));
+        tinted.Sprite = sprite;
+        tinted.Color = new Color(0.5f, 0.5f, 0.5f);
+
+        using var shot = Capture(host, "ui-sprite.png");
+
+        // Each texel covers a 100-pixel square; its middle shows the texel's own colour.
+        AssertNear((255, 0, 0), shot.At(100, 550), "top-left texel");
+        AssertNear((0, 255, 0), shot.At(200, 550), "top-right texel");
+        AssertNear((0, 0, 255), shot.At(100, 650), "bottom-left texel");
+        AssertNear((255, 255, 255), shot.At(200, 650), "bottom-right texel");
+        AssertNear((128, 128, 128), shot.At(450, 650), "tinted white texel");
+        AssertNear((255, 0, 0), shot.At(51, 501), "the corner, not blended with the far edge");
+    }
+
+    [SkippableFact]
     public void Render_SampleScreen_DrawsFortyWidgetsWithoutAllocating()
     {
         using var host = window.CreateHost();
