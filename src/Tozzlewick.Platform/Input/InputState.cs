@@ -3,15 +3,39 @@ using System.Numerics;
 namespace Tozzlewick.Platform.Input;
 
 /// <summary>
-/// What the player did this frame: the primary pointer (mouse or first touch) in window pixels
-/// from the top-left corner, and keys. Backends and scripted sources write it once per frame;
-/// game code only reads it.
+/// What the player did this frame, in window pixels from the top-left corner. The devices are read
+/// first (the backend), then input sources such as a script apply, then the derived queries
+/// (<see cref="TapDown"/>, <see cref="BackPressed"/>, touches) are settled and the interface's event
+/// system sees the result — all before any component updates. Game code only reads it.
+/// <para>
+/// The mapping: the left mouse button and touch are the pointer (the first touch is the primary
+/// pointer); Space, Enter or a gamepad's A tap at the centre of the window; Escape or a gamepad's B is
+/// the back key.
+/// </para>
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Digit9 + 1;
+    /// <summary>Fingers tracked at once; more are ignored.</summary>
+    public const int MaxTouches = 10;
+
+    private static readonly int KeyCount = (int)Enum.GetValues<Key>().Max() + 1;
+    private static readonly int PadButtonCount = (int)Enum.GetValues<GamepadButton>().Max() + 1;
+
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] heldBefore = new bool[KeyCount];
+    private readonly bool[] padHeld = new bool[PadButtonCount];
+    private readonly bool[] padHeldBefore = new bool[PadButtonCount];
+    private readonly int[] touchIds = new int[MaxTouches];
+    private readonly Vector2[] touchPositions = new Vector2[MaxTouches];
+    private readonly int[] previousIds = new int[MaxTouches];
+    private readonly Vector2[] previousPositions = new Vector2[MaxTouches];
+    private readonly Touch[] touches = new Touch[MaxTouches * 2];
+    private readonly List<IInputSource> sources = new();
+    private readonly List<IInputConsumer> consumers = new();
+    private int touchCount;
+    private int previousCount;
+    private int reportedTouches;
+    private TapSource tapSource;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -24,21 +48,71 @@ public sealed class InputState
     /// <summary>When off, only the primary pointer counts (the game turns it off at start-up).</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>The window's size in pixels this frame.</summary>
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public Vector2 ScreenCenter => new(ScreenWidth * 0.5f, ScreenHeight * 0.5f);
+
+    /// <summary>A tap began this frame: the pointer went down, or Space, Enter or the gamepad's A was pressed.</summary>
+    public bool TapDown { get; private set; }
+
+    /// <summary>The tap that began earlier is still held.</summary>
+    public bool TapHeld { get; private set; }
+
+    /// <summary>The tap in progress ended this frame.</summary>
+    public bool TapUp { get; private set; }
+
+    /// <summary>Where the current or last tap is: the pointer, or the window's centre for a key or gamepad tap. Follows the pointer between taps.</summary>
+    public Vector2 TapPosition { get; private set; }
+
+    /// <summary>The back key went down this frame: Escape or the gamepad's B.</summary>
+    public bool BackPressed { get; private set; }
+
+    /// <summary>Fingers this frame, ended ones included for the frame they lift; at most one (the primary pointer) while multi-touch is off.</summary>
+    public int TouchCount => MultiTouchEnabled ? reportedTouches : Math.Min(reportedTouches, 1);
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)TouchCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, "There are " + TouchCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " touches this frame.");
+        }
+
+        return touches[index];
+    }
+
     public bool GetKey(Key key) => held[(int)key];
 
     public bool GetKeyDown(Key key) => held[(int)key] && !heldBefore[(int)key];
 
     public bool GetKeyUp(Key key) => !held[(int)key] && heldBefore[(int)key];
 
+    public bool GetGamepadButton(GamepadButton button) => padHeld[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => padHeld[(int)button] && !padHeldBefore[(int)button];
+
+    public bool GetGamepadButtonUp(GamepadButton button) => !padHeld[(int)button] && padHeldBefore[(int)button];
+
     /// <summary>Starts a new frame: what was held becomes the previous state; down/up edges clear.</summary>
     public void BeginFrame()
     {
         Array.Copy(held, heldBefore, KeyCount);
+        Array.Copy(padHeld, padHeldBefore, PadButtonCount);
+        Array.Copy(touchIds, previousIds, touchCount);
+        Array.Copy(touchPositions, previousPositions, touchCount);
+        previousCount = touchCount;
         PointerDown = false;
         PointerUp = false;
+        TapDown = false;
+        TapUp = false;
+        BackPressed = false;
     }
 
     public void SetKey(Key key, bool isHeld) => held[(int)key] = isHeld;
+
+    public void SetGamepadButton(GamepadButton button, bool isHeld) => padHeld[(int)button] = isHeld;
 
     public void SetPointer(Vector2 position, bool isHeld)
     {
@@ -55,12 +129,163 @@ public sealed class InputState
         PointerHeld = isHeld;
     }
 
-    /// <summary>A press and release within one frame (a click of a scripted source).</summary>
+    /// <summary>A press and release within one frame.</summary>
     public void Click(Vector2 position)
     {
         PointerPosition = position;
         PointerDown = true;
         PointerUp = true;
         PointerHeld = false;
+    }
+
+    /// <summary>
+    /// The fingers down now (they stay until set again). The first one is the primary pointer: a
+    /// first finger presses the pointer and the last one lifting releases it.
+    /// </summary>
+    public void SetTouches(ReadOnlySpan<int> ids, ReadOnlySpan<Vector2> positions)
+    {
+        if (ids.Length != positions.Length)
+        {
+            throw new ArgumentException("Each touch needs an id and a position.", nameof(positions));
+        }
+
+        bool hadTouches = touchCount > 0;
+        touchCount = Math.Min(ids.Length, MaxTouches);
+        ids[..touchCount].CopyTo(touchIds);
+        positions[..touchCount].CopyTo(touchPositions);
+        if (touchCount > 0)
+        {
+            SetPointer(touchPositions[0], true);
+        }
+        else if (hadTouches)
+        {
+            SetPointer(PointerPosition, false);
+        }
+    }
+
+    /// <summary>Adds a source that applies after the devices every frame (a script, a bot).</summary>
+    public void AddSource(IInputSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        sources.Add(source);
+    }
+
+    public bool RemoveSource(IInputSource source) => sources.Remove(source);
+
+    internal void AddConsumer(IInputConsumer consumer) => consumers.Add(consumer);
+
+    /// <summary>The devices have been read: sources apply, derived queries settle, consumers see the frame.</summary>
+    internal void FinishPoll(double unscaledTime, int screenWidth, int screenHeight)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            sources[i].Apply(this, unscaledTime);
+        }
+
+        CollectTouches();
+        UpdateTap();
+        BackPressed = GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.B);
+        for (int i = 0; i < consumers.Count; i++)
+        {
+            consumers[i].Consume(this);
+        }
+    }
+
+    private void CollectTouches()
+    {
+        int n = 0;
+        if (touchCount == 0 && previousCount == 0)
+        {
+            // No touch screen in use: the mouse button is the one finger.
+            if (PointerHeld || PointerUp)
+            {
+                var phase = PointerDown ? TouchPhase.Began : PointerHeld ? TouchPhase.Held : TouchPhase.Ended;
+                touches[n++] = new Touch(0, PointerPosition, phase);
+            }
+
+            reportedTouches = n;
+            return;
+        }
+
+        for (int i = 0; i < touchCount; i++)
+        {
+            var phase = IndexOf(previousIds, previousCount, touchIds[i]) < 0 ? TouchPhase.Began : TouchPhase.Held;
+            touches[n++] = new Touch(touchIds[i], touchPositions[i], phase);
+        }
+
+        for (int i = 0; i < previousCount; i++)
+        {
+            if (IndexOf(touchIds, touchCount, previousIds[i]) < 0)
+            {
+                touches[n++] = new Touch(previousIds[i], previousPositions[i], TouchPhase.Ended);
+            }
+        }
+
+        reportedTouches = n;
+    }
+
+    private void UpdateTap()
+    {
+        bool keyHeld = GetKey(Key.Space) || GetKey(Key.Enter) || GetGamepadButton(GamepadButton.A);
+        bool keyDown = GetKeyDown(Key.Space) || GetKeyDown(Key.Enter) || GetGamepadButtonDown(GamepadButton.A);
+        bool keyTapEnded = false;
+        if (tapSource == TapSource.Pointer && PointerUp)
+        {
+            TapUp = true;
+            tapSource = TapSource.None;
+        }
+        else if (tapSource == TapSource.Keys && !keyHeld)
+        {
+            TapUp = true;
+            tapSource = TapSource.None;
+            keyTapEnded = true;
+        }
+
+        if (tapSource == TapSource.None && !TapUp)
+        {
+            if (PointerDown)
+            {
+                TapDown = true;
+                if (PointerHeld)
+                {
+                    tapSource = TapSource.Pointer;
+                }
+                else
+                {
+                    // Pressed and released within the frame.
+                    TapUp = true;
+                }
+            }
+            else if (keyDown)
+            {
+                TapDown = true;
+                tapSource = TapSource.Keys;
+            }
+        }
+
+        TapPosition = tapSource == TapSource.Keys || keyTapEnded ? ScreenCenter : PointerPosition;
+        TapHeld = tapSource != TapSource.None;
+    }
+
+    private static int IndexOf(int[] ids, int count, int id)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (ids[i] == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private enum TapSource
+    {
+        None,
+        Pointer,
+        Keys,
     }
 }

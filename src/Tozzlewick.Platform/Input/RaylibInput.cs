@@ -1,8 +1,9 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Tozzlewick.Platform.Input;
 
-/// <summary>Reads the mouse, touch and keyboard through raylib into the frame's input state.</summary>
+/// <summary>Reads the keyboard, mouse, touch screen and first gamepad through raylib into the frame's input state.</summary>
 internal static class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Code)[] Map =
@@ -30,6 +31,23 @@ internal static class RaylibInput
             state.SetKey(Map[i].Key, Raylib.IsKeyDown(Map[i].Code));
         }
 
-        state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool pad = Raylib.IsGamepadAvailable(0);
+        state.SetGamepadButton(GamepadButton.A, pad && Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceDown));
+        state.SetGamepadButton(GamepadButton.B, pad && Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceRight));
+
+        int count = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouches);
+        Span<int> ids = stackalloc int[InputState.MaxTouches];
+        Span<Vector2> positions = stackalloc Vector2[InputState.MaxTouches];
+        for (int i = 0; i < count; i++)
+        {
+            ids[i] = Raylib.GetTouchPointId(i);
+            positions[i] = Raylib.GetTouchPosition(i);
+        }
+
+        state.SetTouches(ids[..count], positions[..count]);
+        if (count == 0)
+        {
+            state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
     }
 }

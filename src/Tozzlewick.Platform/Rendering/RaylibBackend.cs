@@ -1,14 +1,22 @@
 using Raylib_cs;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Ui;
 
 namespace Tozzlewick.Platform.Rendering;
 
-/// <summary>A real window through raylib: frame pacing, input, drawing and screenshots.</summary>
+/// <summary>
+/// A real window through raylib: frame pacing, input, drawing (the scene passes, then the interface)
+/// and screenshots. F11 switches between a window and full screen; losing the window's focus
+/// pauses the app, regaining it resumes.
+/// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
     private readonly WindowSettings settings;
     private readonly List<IRenderPass> passes = new();
+    private readonly UiRenderPass interfacePass = new();
+    private readonly FocusTracker focus = new();
+    private string? captureNextFrame;
     private bool screenshotTaken;
     private bool disposed;
 
@@ -28,7 +36,7 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>The colour the frame is cleared to before anything is drawn.</summary>
     public Color ClearColor { get; set; } = new(0.12f, 0.14f, 0.2f);
 
-    /// <summary>A caption drawn in the middle of the window while nothing else draws; null for none.</summary>
+    /// <summary>A caption drawn in the middle of the window while no interface is drawn; null for none.</summary>
     public string? Caption { get; set; }
 
     /// <summary>Opens the window; null (with the reason in <paramref name="error"/>) when no display can be used.</summary>
@@ -59,7 +67,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen)
         {
-            Raylib.ToggleFullscreen();
+            Raylib.ToggleBorderlessWindowed();
         }
 
         return new RaylibBackend(settings);
@@ -69,12 +77,24 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public double FrameDelta() => Raylib.GetFrameTime();
 
-    public void PollInput(InputState input) => RaylibInput.Poll(input);
+    public void PollInput(InputState input)
+    {
+        RaylibInput.Poll(input);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            // Borderless full screen keeps the desktop's mode: the portrait interface stays centred.
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Saves a PNG of the next drawn frame (for tests that look at what was drawn).</summary>
+    internal void CaptureNextFrame(string path) => captureNextFrame = path;
 
     public void Render(GameHost host)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
+        focus.Observe(Raylib.IsWindowFocused(), host);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor.ToRaylib());
         for (int i = 0; i < passes.Count; i++)
@@ -82,9 +102,16 @@ public sealed class RaylibBackend : IPlatformBackend
             passes[i].Draw(host, width, height);
         }
 
-        if (Caption is not null)
+        interfacePass.Draw(host, width, height);
+        if (Caption is not null && !interfacePass.DrewCanvases)
         {
             DrawCaption(Caption, width, height);
+        }
+
+        if (captureNextFrame is not null)
+        {
+            SaveScreenshot(host, captureNextFrame);
+            captureNextFrame = null;
         }
 
         if (!screenshotTaken && settings.ScreenshotPath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
@@ -106,6 +133,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         disposed = true;
+        interfacePass.Dispose();
         Raylib.CloseWindow();
     }
 

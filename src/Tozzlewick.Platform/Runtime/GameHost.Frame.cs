@@ -30,6 +30,7 @@ public sealed partial class GameHost
         Time.BeginFrame(realDeltaSeconds);
         Input.BeginFrame();
         Backend.PollInput(Input);
+        Input.FinishPoll(Time.UnscaledTimeAsDouble, Backend.ScreenWidth, Backend.ScreenHeight);
         Lifecycle.ApplyPending();
         RunFixedSteps();
         Lifecycle.RunStarts();

@@ -1,0 +1,8 @@
+namespace Tozzlewick.Platform.Ui;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
