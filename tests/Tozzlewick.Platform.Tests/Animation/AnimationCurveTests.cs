@@ -242,13 +242,13 @@ public sealed class AnimationCurveTests
         curve.PostWrapMode = CurveWrapMode.PingPong;
         float sum = curve.Evaluate(0.5f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10_000; i++)
+        long allocated = Allocations.Measure(() =>
         {
-            sum += curve.Evaluate(i * 0.001f);
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 10_000; i++)
+            {
+                sum += curve.Evaluate(i * 0.001f);
+            }
+        });
         Assert.Equal(0, allocated);
         Assert.True(float.IsFinite(sum));
     }

@@ -124,13 +124,13 @@ public sealed class GradientTests
         Gradient gradient = ThreeColours(GradientMode.Blend);
         float sum = gradient.Evaluate(0.5f).R;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10_000; i++)
+        long allocated = Allocations.Measure(() =>
         {
-            sum += gradient.Evaluate(i * 0.0001f).G;
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 10_000; i++)
+            {
+                sum += gradient.Evaluate(i * 0.0001f).G;
+            }
+        });
         Assert.Equal(0, allocated);
         Assert.True(float.IsFinite(sum));
     }

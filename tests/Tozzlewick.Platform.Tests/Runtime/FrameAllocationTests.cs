@@ -20,9 +20,10 @@ public sealed class FrameAllocationTests
         }
 
         host.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(240);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() =>
+        {
+            host.Step(240);
+        });
         Assert.Equal(0, allocated);
     }
 

@@ -23,9 +23,10 @@ public class AllocationTests
         Assert.Equal(SampleScreen.GraphicCount, screen.Canvas.Nodes.Count);
         int clicksBefore = screen.Clicks;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() =>
+        {
+            host.Step(600);
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(screen.Clicks > clicksBefore, "the measured frames include clicks");

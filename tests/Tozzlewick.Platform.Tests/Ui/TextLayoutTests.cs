@@ -44,9 +44,10 @@ public class TextLayoutTests
         layout.Build(new string('x', 200) + " tail", Font, 10f, 1f, 50f);
         layout.Build("short", Font, 10f, 1f, 50f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        layout.Build("other words here", Font, 10f, 1f, 45f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() =>
+        {
+            layout.Build("other words here", Font, 10f, 1f, 45f);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(["other", "words", "here"], Lines(layout));

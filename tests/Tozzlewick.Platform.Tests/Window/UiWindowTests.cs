@@ -105,9 +105,10 @@ public class UiWindowTests(WindowFixture window)
         var screen = SampleScreen.Build(host);
         host.Step(60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() =>
+        {
+            host.Step(120);
+        });
 
         using var shot = Capture(host, "ui-sample-screen.png");
         Assert.Equal(SampleScreen.GraphicCount, screen.Canvas.Nodes.Count);
