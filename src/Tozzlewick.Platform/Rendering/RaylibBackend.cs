@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private RaylibBackend(WindowSettings settings)
     {
         this.settings = settings;
+        passes.Add(new ScenePass());
     }
 
     public bool IsHeadless => false;
@@ -106,6 +107,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         disposed = true;
+        RenderResources.Release();
         Raylib.CloseWindow();
     }
 
