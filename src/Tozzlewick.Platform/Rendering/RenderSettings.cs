@@ -27,13 +27,13 @@ public sealed class RenderSettings
     public float FogEnd { get; set; } = 140f;
 
     /// <summary>Ambient light on surfaces facing up.</summary>
-    public Color AmbientSkyColor { get; set; } = new(0.58f, 0.66f, 0.74f);
+    public Color AmbientSkyColor { get; set; } = new(0.42f, 0.47f, 0.56f);
 
     /// <summary>Ambient light on surfaces facing sideways.</summary>
-    public Color AmbientEquatorColor { get; set; } = new(0.44f, 0.45f, 0.48f);
+    public Color AmbientEquatorColor { get; set; } = new(0.36f, 0.36f, 0.4f);
 
     /// <summary>Ambient light on surfaces facing down.</summary>
-    public Color AmbientGroundColor { get; set; } = new(0.3f, 0.27f, 0.25f);
+    public Color AmbientGroundColor { get; set; } = new(0.24f, 0.21f, 0.2f);
 
     /// <summary>A sky material (usually <see cref="MaterialShader.Sky"/>) drawn on a dome round the camera when it clears to the skybox; null for none.</summary>
     public Material? SkyMaterial { get; set; }
