@@ -46,6 +46,7 @@ internal static class LatheRevolver
         sin[segments] = sin[0];
 
         var builder = new MeshBuilder();
+        var lastRing = new Ring(-1, Vector2.Zero, Vector2.Zero);
         for (int s = 0; s < segmentCount; s++)
         {
             if (!valid[s])
@@ -72,9 +73,19 @@ internal static class LatheRevolver
             {
                 int previous = Neighbour(s, -1, segmentCount, loop, valid);
                 int next = Neighbour(s, 1, segmentCount, loop, valid);
-                Vector2 startNormal = Blend(directions[s], previous < 0 ? null : directions[previous], creaseCos);
-                Vector2 endNormal = Blend(directions[s], next < 0 ? null : directions[next], creaseCos);
-                AddSmoothBand(builder, band, startNormal, endNormal, segments, cos, sin);
+                // Across a pole the surface goes on as this same band on the far side of the axis.
+                Vector2? before = band.Start.X == 0f ? Mirror(directions[s]) : previous < 0 ? null : directions[previous];
+                Vector2? after = band.End.X == 0f ? Mirror(directions[s]) : next < 0 ? null : directions[next];
+                Vector2 startNormal = Blend(directions[s], before, creaseCos);
+                Vector2 endNormal = Blend(directions[s], after, creaseCos);
+
+                // Where the previous band ended on the same point with the same normal, its ring is shared.
+                int startRing = lastRing.First >= 0 && lastRing.Point == band.Start && lastRing.Normal == startNormal && band.Start.X != 0f
+                    ? lastRing.First
+                    : AddRing(builder, band.Start, startNormal, band.StartV, segments, cos, sin);
+                int endRing = AddRing(builder, band.End, endNormal, band.EndV, segments, cos, sin);
+                AddSmoothBand(builder, band, startRing, endRing, segments);
+                lastRing = new Ring(endRing, band.End, endNormal);
             }
         }
 
@@ -111,10 +122,8 @@ internal static class LatheRevolver
         }
     }
 
-    private static void AddSmoothBand(MeshBuilder builder, Band band, Vector2 startNormal, Vector2 endNormal, int segments, float[] cos, float[] sin)
+    private static void AddSmoothBand(MeshBuilder builder, Band band, int startRing, int endRing, int segments)
     {
-        int startRing = AddRing(builder, band.Start, startNormal, band.StartV, segments, cos, sin);
-        int endRing = AddRing(builder, band.End, endNormal, band.EndV, segments, cos, sin);
         for (int j = 0; j < segments; j++)
         {
             int a0 = startRing + j;
@@ -185,11 +194,15 @@ internal static class LatheRevolver
         return sum.LengthSquared() > 1e-12f ? Vector2.Normalize(sum) : own;
     }
 
+    private static Vector2 Mirror(Vector2 normal) => new(-normal.X, normal.Y);
+
     private static Vector3 Point(Vector2 profilePoint, float cos, float sin) =>
         new(profilePoint.X * cos, profilePoint.Y, -profilePoint.X * sin);
 
     private static Vector3 Normal(Vector2 profileNormal, float cos, float sin) =>
         new(profileNormal.X * cos, profileNormal.Y, -profileNormal.X * sin);
+
+    private readonly record struct Ring(int First, Vector2 Point, Vector2 Normal);
 
     private readonly record struct Band(Vector2 Start, Vector2 End, Vector2 Normal, float StartV, float EndV);
 }

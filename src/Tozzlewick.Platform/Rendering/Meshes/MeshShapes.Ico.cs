@@ -7,7 +7,8 @@ public static partial class MeshShapes
     /// <summary>
     /// A sphere of even triangles: an icosahedron whose faces are split in four
     /// <paramref name="subdivisions"/> times (0 to 5). Flat shading at 0 or 1 makes a good rock
-    /// or asteroid base; smooth shading a round ball with no pole pinch.
+    /// or asteroid base; smooth shading a round ball with no pole pinch. Texture coordinates are
+    /// a latitude-longitude projection with no split seam, good enough for noise, not for maps.
     /// </summary>
     public static MeshData IcoSphere(float radius, int subdivisions = 1, Shading shading = Shading.Flat)
     {

@@ -33,7 +33,11 @@ public static partial class MeshShapes
     {
         RequireNonNegative(bottomRadius, nameof(bottomRadius));
         RequireNonNegative(topRadius, nameof(topRadius));
-        RequirePositive(bottomRadius + topRadius, nameof(bottomRadius));
+        if (bottomRadius == 0f && topRadius == 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(topRadius), topRadius, "At least one of the two radii must be positive.");
+        }
+
         RequirePositive(height, nameof(height));
         RequireSegments(segments, 3, nameof(segments));
         float half = height * 0.5f;

@@ -47,7 +47,7 @@ public static class Polygon2D
         double area = SignedArea(polygon);
         double scale = Extent(polygon);
         double epsilon = 1e-12 * scale * scale;
-        if (polygon.Length < 3 || Math.Abs(area) <= epsilon)
+        if (polygon.Length < 3 || Math.Abs(area) <= epsilon || CrossesItself(polygon))
         {
             return false;
         }
@@ -60,7 +60,6 @@ public static class Polygon2D
         }
 
         var result = new List<int>((polygon.Length - 2) * 3);
-        double covered = 0;
         int start = 0;
         while (remaining.Count > 3)
         {
@@ -82,7 +81,6 @@ public static class Polygon2D
                 else if (turn > 0 && !AnyPointInside(polygon, remaining, previous, current, next, epsilon))
                 {
                     result.AddRange([previous, current, next]);
-                    covered += turn * 0.5;
                     remaining.RemoveAt(k);
                     start = k;
                     clipped = true;
@@ -99,15 +97,8 @@ public static class Polygon2D
         if (last > epsilon)
         {
             result.AddRange([remaining[0], remaining[1], remaining[2]]);
-            covered += last * 0.5;
         }
         else if (last < -epsilon)
-        {
-            return false;
-        }
-
-        // A self-crossing outline can still yield ears, but they cover more than its signed area.
-        if (Math.Abs(covered - Math.Abs(area)) > 1e-4 * Math.Abs(area))
         {
             return false;
         }
@@ -162,6 +153,33 @@ public static class Polygon2D
         }
 
         return [.. points];
+    }
+
+    /// <summary>True when two edges that are not neighbours cross at a point inside both.</summary>
+    private static bool CrossesItself(ReadOnlySpan<Vector2> polygon)
+    {
+        int n = polygon.Length;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = polygon[i];
+            Vector2 b = polygon[(i + 1) % n];
+            for (int j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1)
+                {
+                    continue;
+                }
+
+                Vector2 c = polygon[j];
+                Vector2 d = polygon[(j + 1) % n];
+                if (Math.Sign(Cross(a, b, c)) * Math.Sign(Cross(a, b, d)) < 0 && Math.Sign(Cross(c, d, a)) * Math.Sign(Cross(c, d, b)) < 0)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static bool AnyPointInside(ReadOnlySpan<Vector2> polygon, List<int> remaining, int a, int b, int c, double epsilon)

@@ -116,10 +116,10 @@ public sealed class MeshBuilderTests
         AddCorners(expected, sphere, Vector3.Zero);
         AddCorners(expected, new MeshBuilder().Append(ball, Matrix4x4.Identity, Red).Build(), new Vector3(0, 5, 0));
 
-        IReadOnlyList<MeshData> parts = builder.BuildSplit(maxVertices: 100);
+        IReadOnlyList<MeshData> parts = builder.BuildSplit(maxVertices: 60);
 
-        Assert.True(parts.Count > 5);
-        AssertSameCorners(expected, parts, 100);
+        Assert.True(parts.Count > builder.VertexCount / 60);
+        AssertSameCorners(expected, parts, 60);
     }
 
     private static void AddCorners(List<Corner> corners, MeshData mesh, Vector3 offset)

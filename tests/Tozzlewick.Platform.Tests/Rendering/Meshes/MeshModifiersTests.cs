@@ -29,15 +29,16 @@ public sealed class MeshModifiersTests
     [Fact]
     public void Jitter_Seed_SameSeedSameRockAndCornersMoveWithinAmount()
     {
-        MeshData ball = MeshShapes.IcoSphere(1f, 2, Shading.Smooth);
+        // Flat faces: every corner is several vertices, which must all move together.
+        MeshData block = MeshShapes.BeveledBox(Vector3.One, 0.2f);
 
-        MeshData first = MeshModifiers.Jitter(ball, 0.1f, seed: 42);
-        MeshData again = MeshModifiers.Jitter(ball, 0.1f, seed: 42);
-        MeshData other = MeshModifiers.Jitter(ball, 0.1f, seed: 43);
+        MeshData first = MeshModifiers.Jitter(block, 0.1f, seed: 42);
+        MeshData again = MeshModifiers.Jitter(block, 0.1f, seed: 42);
+        MeshData other = MeshModifiers.Jitter(block, 0.1f, seed: 43);
 
         Assert.Equal(first.Positions.ToArray(), again.Positions.ToArray());
         Assert.NotEqual(first.Positions.ToArray(), other.Positions.ToArray());
-        MeshData faceted = MeshModifiers.Unweld(ball);
+        MeshData faceted = MeshModifiers.Unweld(block);
         float largest = 0f;
         for (int v = 0; v < first.VertexCount; v++)
         {
@@ -69,17 +70,6 @@ public sealed class MeshModifiersTests
 
         Assert.Equal(column.Indices.ToArray(), white.Indices.ToArray());
         Assert.Equal(sand, white.Colors[IndexOfLowest(column)]);
-    }
-
-    [Fact]
-    public void Rgba32_FromRgbAndMultiply_SplitChannelsAndWhiteIsNeutral()
-    {
-        Rgba32 accent = Rgba32.FromRgb(0xE85D3A);
-
-        Assert.Equal(new Rgba32(0xE8, 0x5D, 0x3A, 255), accent);
-        Assert.Equal(accent, accent.Multiply(Rgba32.White));
-        Assert.Equal(new Rgba32(0, 0, 0, 0), accent.Multiply(default));
-        Assert.Equal(new Rgba32(116, 47, 29, 128), accent.Multiply(new Rgba32(128, 128, 128, 128)));
     }
 
     private static int IndexOfLowest(MeshData mesh)

@@ -245,6 +245,25 @@ public sealed class MeshShapesTests
     }
 
     [Fact]
+    public void SphereAndTorus_Smooth_NormalsPointStraightOutOfTheSurface()
+    {
+        MeshData sphere = MeshShapes.Sphere(2f, 10, 5);
+        for (int v = 0; v < sphere.VertexCount; v++)
+        {
+            Vector3 p = sphere.Positions[v];
+            Assert.True(Vector3.Distance(p / 2f, sphere.Normals[v]) < 1e-4f, $"vertex {p} has normal {sphere.Normals[v]}");
+        }
+
+        MeshData torus = MeshShapes.Torus(1f, 0.3f, 12, 8);
+        for (int v = 0; v < torus.VertexCount; v++)
+        {
+            Vector3 p = torus.Positions[v];
+            Vector3 tubeCentre = Vector3.Normalize(new Vector3(p.X, 0, p.Z));
+            Assert.True(Vector3.Distance((p - tubeCentre) / 0.3f, torus.Normals[v]) < 1e-4f, $"vertex {p} has normal {torus.Normals[v]}");
+        }
+    }
+
+    [Fact]
     public void Cylinder_Smooth_SideNormalsRadialAndCapNormalsAxial()
     {
         MeshData mesh = MeshShapes.Cylinder(1f, 2f, 8);

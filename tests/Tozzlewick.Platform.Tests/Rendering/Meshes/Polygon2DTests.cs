@@ -54,6 +54,8 @@ public sealed class Polygon2DTests
         { "points on a line", [new(0, 0), new(1, 0), new(2, 0), new(3, 0)] },
         { "bow tie", [new(0, 0), new(2, 2), new(2, 0), new(0, 2)] },
         { "lopsided bow tie", [new(0, 0), new(3, 3), new(3, 0), new(0, 1)] },
+        { "pentagram drawn in one stroke", Pentagram() },
+        { "spiral whose arm crosses back over its start", [new(0, 0), new(4, 0), new(4, 4), new(1, 4), new(1, 1), new(3, 1), new(3, 3), new(0, 3)] },
     };
 
     [Theory]
@@ -62,6 +64,13 @@ public sealed class Polygon2DTests
     {
         Assert.Throws<ArgumentException>(() => Polygon2D.Triangulate(polygon));
         Assert.NotNull(name);
+    }
+
+    /// <summary>Every second corner of a pentagon: five edges that cross each other.</summary>
+    private static Vector2[] Pentagram()
+    {
+        Vector2[] pentagon = MeshShapesTests.Ring(5, 1f, 0f);
+        return [pentagon[0], pentagon[2], pentagon[4], pentagon[1], pentagon[3]];
     }
 
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
