@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Tozzlewick.Platform.Rendering.Meshes;
 
@@ -16,7 +17,7 @@ internal sealed class RenderResources : IDisposable
         Outline = outline;
         StencilAvailable = GlExtras.Load();
         ShadowDisc = Texture.RadialGradient(64, Color.White, Color.Clear);
-        SkyDome = new Mesh(MeshShapes.Sphere(1f, 32, 16), "Sky dome");
+        SkyDome = new Mesh(BuildSkyDome(), "Sky dome");
         uint white = Rlgl.GetTextureIdDefault();
         WhiteTexture = new Texture2D { Id = white, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -77,6 +78,30 @@ internal sealed class RenderResources : IDisposable
         MaterialShader.Sky => Sky,
         _ => Lit,
     };
+
+    /// <summary>
+    /// A unit sphere whose texture runs by elevation: the bottom row of a sky texture at the
+    /// horizon (and below it, where fog meets the sky), the top row at the zenith.
+    /// </summary>
+    private static MeshData BuildSkyDome()
+    {
+        var sphere = MeshShapes.Sphere(1f, 32, 16);
+        var builder = new MeshBuilder();
+        var positions = sphere.Positions;
+        var texCoords = sphere.TexCoords;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            builder.AddVertex(positions[i], -positions[i], new Vector2(texCoords[i].X, MathF.Max(0f, positions[i].Y)), Rgba32.White);
+        }
+
+        var indices = sphere.Indices;
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            builder.AddTriangle(indices[i], indices[i + 1], indices[i + 2]);
+        }
+
+        return builder.Build();
+    }
 
     public void Dispose()
     {

@@ -35,7 +35,11 @@ public sealed class RenderSettings
     /// <summary>Ambient light on surfaces facing down.</summary>
     public Color AmbientGroundColor { get; set; } = new(0.24f, 0.21f, 0.2f);
 
-    /// <summary>A sky material (usually <see cref="MaterialShader.Sky"/>) drawn on a dome round the camera when it clears to the skybox; null for none.</summary>
+    /// <summary>
+    /// A sky material (usually <see cref="MaterialShader.Sky"/>) drawn on a dome round the camera
+    /// when it clears to the skybox; null for none. The dome maps a texture by elevation: its bottom
+    /// row at the horizon and below, its top row at the zenith.
+    /// </summary>
     public Material? SkyMaterial { get; set; }
 
     /// <summary>World height of the ground that blob shadows lie on.</summary>

@@ -61,6 +61,13 @@ internal static class ShaderSources
         out vec4 finalColor;
         """ + FogFunction + """
 
+        // Highlights roll off above 0.8 instead of clipping, so bright faces keep their shading.
+        vec3 shoulder(vec3 c)
+        {
+            vec3 over = max(c - 0.8, 0.0);
+            return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+        }
+
         vec3 hemisphere(vec3 n)
         {
             float up = clamp(n.y, -1.0, 1.0);
@@ -83,12 +90,13 @@ internal static class ShaderSources
             // Wrapped diffuse keeps the light-to-shade edge soft across low-poly faces.
             float key = clamp((dot(n, -u_keyDir) + 0.2) / 1.2, 0.0, 1.0);
 
-            // The back light shows on edges turned away from the eye and towards the light.
-            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 2.5);
-            float towardsBack = clamp((dot(n, -u_backDir) * 0.6) + 0.4, 0.0, 1.0);
+            // The back light shows as a rim on edges turned away from the eye, strongest on the
+            // side the light comes from; ground and tops seen at a grazing angle get none.
+            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 2.0) * (1.0 - smoothstep(0.5, 0.9, n.y));
+            float towardsBack = clamp((dot(n, -u_backDir) * 0.5) + 0.75, 0.0, 1.0);
 
             vec3 light = hemisphere(n) + (u_keyColor * key) + (u_backColor * rim * towardsBack);
-            vec3 color = (albedo.rgb * light) + u_emission;
+            vec3 color = shoulder((albedo.rgb * light) + u_emission);
             finalColor = vec4(applyFog(color, distance), albedo.a);
         }
         """;

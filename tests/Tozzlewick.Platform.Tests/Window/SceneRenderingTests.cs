@@ -54,6 +54,27 @@ public sealed class SceneRenderingTests(WindowFixture window)
         Assert.True(shaded.R > 0.15f && shaded.R > shaded.B * 1.5f, "the shaded face " + shaded + " keeps its hue under the ambient light");
     }
 
+    [SkippableFact]
+    public void BackLight_SphereLitOnlyFromBehind_RimBrighterThanCentre()
+    {
+        using var host = window.CreateHost();
+        using var kit = new SceneKit(host);
+        kit.Settings.Fog = false;
+        kit.Settings.AmbientSkyColor = Color.Black;
+        kit.Settings.AmbientEquatorColor = Color.Black;
+        kit.Settings.AmbientGroundColor = Color.Black;
+        kit.AddLight(LightRole.Back, Vector3.UnitZ, Color.White, 1.5f);
+        kit.LookFrom(new Vector3(0f, 0f, 6f), Vector3.Zero);
+        kit.Add("Ball", kit.Own(MeshShapes.Sphere(1f, 48, 24)), new Material(), Vector3.Zero);
+
+        var shot = window.Grab(host, "back-light-rim");
+
+        float centre = Screenshot.Brightness(shot.Average(kit.Camera.WorldToScreenPoint(new Vector3(0f, 0f, 1f))));
+        float rim = Screenshot.Brightness(shot.Average(kit.Camera.WorldToScreenPoint(new Vector3(0.93f, 0f, 0.37f)), 1));
+        Assert.True(centre < 0.03f, "the face towards the eye gets no back light: " + centre);
+        Assert.True(rim > 0.25f, "the edge shows a rim: " + rim);
+    }
+
     [SkippableTheory]
     [InlineData(0f, 1f, 0f, 0f)]
     [InlineData(0.5f, 0.5f, 0f, 0.5f)]
