@@ -12,7 +12,7 @@ public sealed class Outline : Component
     private float width = 4f;
     private bool needsRefresh = true;
 
-    public OutlineMode Mode { get; set; } = OutlineMode.OutlineVisible;
+    public OutlineMode Mode { get; set; } = OutlineMode.Visible;
 
     public Color OutlineColor { get; set; } = new(0.07f, 0.06f, 0.1f);
 

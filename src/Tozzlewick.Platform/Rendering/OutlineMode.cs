@@ -4,11 +4,11 @@ namespace Tozzlewick.Platform.Rendering;
 public enum OutlineMode
 {
     /// <summary>Around the whole silhouette, through anything in front of it.</summary>
-    OutlineAll,
+    All,
 
     /// <summary>Around the parts of the silhouette that can be seen.</summary>
-    OutlineVisible,
+    Visible,
 
     /// <summary>Only around the parts hidden behind other objects (seeing it through scenery).</summary>
-    OutlineHidden,
+    Hidden,
 }

@@ -73,14 +73,14 @@ internal sealed partial class SceneDrawer
             Rlgl.ColorMask(true, true, true, true);
             GlExtras.StencilFunc(GlExtras.NotEqual, reference, 0xFF);
             GlExtras.StencilOp(GlExtras.Keep, GlExtras.Keep, GlExtras.Keep);
-            if (outline.Mode == OutlineMode.OutlineAll)
+            if (outline.Mode == OutlineMode.All)
             {
                 Rlgl.DisableDepthTest();
             }
             else
             {
                 Rlgl.EnableDepthTest();
-                GlExtras.DepthFunc(outline.Mode == OutlineMode.OutlineHidden ? GlExtras.Greater : GlExtras.LessOrEqual);
+                GlExtras.DepthFunc(outline.Mode == OutlineMode.Hidden ? GlExtras.Greater : GlExtras.LessOrEqual);
             }
 
             Rlgl.EnableBackfaceCulling();

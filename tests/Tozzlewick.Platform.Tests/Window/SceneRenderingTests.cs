@@ -98,9 +98,9 @@ public sealed class SceneRenderingTests(WindowFixture window)
     }
 
     [SkippableTheory]
-    [InlineData(OutlineMode.OutlineAll, true, true)]
-    [InlineData(OutlineMode.OutlineVisible, true, false)]
-    [InlineData(OutlineMode.OutlineHidden, false, true)]
+    [InlineData(OutlineMode.All, true, true)]
+    [InlineData(OutlineMode.Visible, true, false)]
+    [InlineData(OutlineMode.Hidden, false, true)]
     public void Outline_BoxHalfBehindWall_ShowsWhereTheModeSays(OutlineMode mode, bool besideVisibleEdge, bool besideHiddenEdge)
     {
         using var host = window.CreateHost();
