@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private RaylibBackend(WindowSettings settings)
     {
         this.settings = settings;
+        passes.Add(new ScenePass());
     }
 
     public bool IsHeadless => false;
@@ -134,6 +135,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
         disposed = true;
         interfacePass.Dispose();
+        RenderResources.Release();
         Raylib.CloseWindow();
     }
 

@@ -1,0 +1,143 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tozzlewick.Platform.Rendering.Meshes;
+
+namespace Tozzlewick.Platform.Rendering;
+
+/// <summary>
+/// A drawable mesh: generated <see cref="MeshData"/> plus, once it is first drawn in a window,
+/// its copy on the graphics card (headless runs never upload). One object owns the uploaded
+/// buffers; dispose it when the mesh is no longer drawn.
+/// </summary>
+public sealed class Mesh : IDisposable
+{
+    private Raylib_cs.Mesh gpu;
+    private Raylib_cs.Mesh outlineGpu;
+    private bool uploaded;
+    private bool outlineUploaded;
+    private bool disposed;
+
+    public Mesh(MeshData data, string name = "Mesh")
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Data = data;
+        Name = name;
+    }
+
+    public MeshData Data { get; }
+
+    public string Name { get; }
+
+    public Vector3 BoundsMin => Data.BoundsMin;
+
+    public Vector3 BoundsMax => Data.BoundsMax;
+
+    public Vector3 BoundsCenter => (Data.BoundsMin + Data.BoundsMax) * 0.5f;
+
+    /// <summary>Half the size of the box around the mesh.</summary>
+    public Vector3 BoundsExtents => (Data.BoundsMax - Data.BoundsMin) * 0.5f;
+
+    public bool IsDisposed => disposed;
+
+    internal bool IsUploaded => uploaded;
+
+    internal bool IsEmpty => Data.TriangleCount == 0;
+
+    public override string ToString() => Name;
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (Raylib.IsWindowReady())
+        {
+            if (uploaded)
+            {
+                Raylib.UnloadMesh(gpu);
+            }
+
+            if (outlineUploaded)
+            {
+                Raylib.UnloadMesh(outlineGpu);
+            }
+        }
+
+        uploaded = false;
+        outlineUploaded = false;
+    }
+
+    /// <summary>The uploaded mesh; uploads on first use. Only call with a window open.</summary>
+    internal Raylib_cs.Mesh GetGpuMesh()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!uploaded)
+        {
+            gpu = Upload(Data.Normals);
+            uploaded = true;
+        }
+
+        return gpu;
+    }
+
+    /// <summary>
+    /// The same triangles with normals averaged over vertices that share a position, so a hull
+    /// pushed out along them stays closed at hard edges.
+    /// </summary>
+    internal Raylib_cs.Mesh GetOutlineGpuMesh()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!outlineUploaded)
+        {
+            outlineGpu = Upload(SmoothNormals(Data));
+            outlineUploaded = true;
+        }
+
+        return outlineGpu;
+    }
+
+    internal static Vector3[] SmoothNormals(MeshData data)
+    {
+        var sums = new Dictionary<Vector3, Vector3>();
+        var positions = data.Positions;
+        var normals = data.Normals;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            sums.TryGetValue(positions[i], out var sum);
+            sums[positions[i]] = sum + normals[i];
+        }
+
+        var smooth = new Vector3[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var sum = sums[positions[i]];
+            smooth[i] = sum.LengthSquared() > 1e-12f ? Vector3.Normalize(sum) : normals[i];
+        }
+
+        return smooth;
+    }
+
+    private unsafe Raylib_cs.Mesh Upload(ReadOnlySpan<Vector3> normals)
+    {
+        int vertices = Data.VertexCount;
+        var mesh = new Raylib_cs.Mesh(vertices, Data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+
+        // raylib frees these arrays when the mesh is unloaded, and draws indexed only while they exist.
+        MemoryMarshal.AsBytes(Data.Positions).CopyTo(new Span<byte>(mesh.Vertices, vertices * 12));
+        MemoryMarshal.AsBytes(normals).CopyTo(new Span<byte>(mesh.Normals, vertices * 12));
+        MemoryMarshal.AsBytes(Data.TexCoords).CopyTo(new Span<byte>(mesh.TexCoords, vertices * 8));
+        MemoryMarshal.AsBytes(Data.Colors).CopyTo(new Span<byte>(mesh.Colors, vertices * 4));
+        MemoryMarshal.AsBytes(Data.Indices).CopyTo(new Span<byte>(mesh.Indices, Data.Indices.Length * 2));
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,36 @@
+using Tozzlewick.Platform.Scenes;
+
+namespace Tozzlewick.Platform.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's pose while it is enabled and its object is active.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Shared: changing the material changes every renderer that uses it.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Multiplies the material colour for this renderer only (a hit flash); white leaves it alone. May exceed 1 to brighten.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>A soft blob shadow lies on the ground plane below it.</summary>
+    public bool CastShadows { get; set; }
+
+    /// <summary>False hides it without disabling the component.</summary>
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Order among sky and transparent draws: lower first. Opaque draws are ordered for speed instead.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Never moves: <see cref="StaticBatch.Combine"/> may merge it with others that share its material.</summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>Merged into a static batch, which draws it; it still casts its own shadow.</summary>
+    public bool IsBatched { get; internal set; }
+
+    internal int WorldIndex { get; set; } = -1;
+
+    protected internal override void OnEnable() => RenderWorld.For(Host).Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.For(Host).Remove(this);
+}

@@ -1,0 +1,29 @@
+using Tozzlewick.Platform.Scenes;
+
+namespace Tozzlewick.Platform.Rendering;
+
+/// <summary>Draws an object and its children through a camera into a render texture: 3D previews inside the interface.</summary>
+public static class PreviewRenderer
+{
+    private static SceneDrawer? drawer;
+
+    /// <summary>
+    /// Draws the enabled, visible renderers under <paramref name="root"/> (even when the root is
+    /// inactive, so a preview subject can stay out of the scene) with the host's lights and ambient
+    /// light but no fog. Call it while the frame is being drawn (from the interface pass). Returns
+    /// false, drawing nothing, when the host is headless.
+    /// </summary>
+    public static bool Render(SceneObject root, Camera camera, RenderTexture target)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(target);
+        if (root.Host.IsHeadless || target.IsDisposed)
+        {
+            return false;
+        }
+
+        drawer ??= new SceneDrawer();
+        return drawer.DrawSubtree(root.Host, root, camera, target);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using Tozzlewick.Platform.Runtime;
+
+namespace Tozzlewick.Platform.Rendering;
+
+internal sealed partial class SceneDrawer
+{
+    private const float OutlineReferenceHeight = 960f;
+    private bool warnedNoStencil;
+
+    /// <summary>
+    /// Each outline first marks its renderers' whole silhouette in the stencil buffer, then draws
+    /// a hull pushed out along smoothed normals wherever the mark is absent: around the silhouette,
+    /// never over it. The depth test picks the mode: off for all, less-or-equal for visible,
+    /// greater for hidden parts.
+    /// </summary>
+    private void DrawOutlines(GameHost host, RenderWorld world, int width, int height)
+    {
+        var outlines = world.Outlines;
+        if (outlines.Count == 0)
+        {
+            return;
+        }
+
+        if (!resources.StencilAvailable)
+        {
+            if (!warnedNoStencil)
+            {
+                warnedNoStencil = true;
+                host.Log.Warning("Outlines are off: the stencil calls of the graphics driver could not be found.");
+            }
+
+            return;
+        }
+
+        var program = resources.Outline;
+        program.Set(program.Viewport, new Vector2(width, height));
+        float scale = height / OutlineReferenceHeight;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        GlExtras.StencilMask(0xFF);
+        GlExtras.ClearStencil(0);
+        GlExtras.Clear(GlExtras.StencilBufferBit);
+        GlExtras.Enable(GlExtras.StencilTest);
+        int reference = 0;
+        for (int i = 0; i < outlines.Count; i++)
+        {
+            var outline = outlines[i];
+            var renderers = outline.GetRenderers();
+            if (renderers.Count == 0 || outline.OutlineWidth <= 0f)
+            {
+                continue;
+            }
+
+            if (++reference > 255)
+            {
+                GlExtras.Clear(GlExtras.StencilBufferBit);
+                reference = 1;
+            }
+
+            // The mark: the whole silhouette, whatever lies in front of it.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            GlExtras.StencilFunc(GlExtras.Always, reference, 0xFF);
+            GlExtras.StencilOp(GlExtras.Keep, GlExtras.Keep, GlExtras.Replace);
+            program.Set(program.Width, 0f);
+            DrawOutlineMeshes(world, renderers, program, hull: false);
+
+            // The hull, outside the mark.
+            Rlgl.ColorMask(true, true, true, true);
+            GlExtras.StencilFunc(GlExtras.NotEqual, reference, 0xFF);
+            GlExtras.StencilOp(GlExtras.Keep, GlExtras.Keep, GlExtras.Keep);
+            if (outline.Mode == OutlineMode.All)
+            {
+                Rlgl.DisableDepthTest();
+            }
+            else
+            {
+                Rlgl.EnableDepthTest();
+                GlExtras.DepthFunc(outline.Mode == OutlineMode.Hidden ? GlExtras.Greater : GlExtras.LessOrEqual);
+            }
+
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0);
+            program.Set(program.Color, outline.OutlineColor);
+            program.Set(program.Width, outline.OutlineWidth * scale);
+            stats.OutlinedRenderers += DrawOutlineMeshes(world, renderers, program, hull: true);
+            Rlgl.SetCullFace(1);
+            GlExtras.DepthFunc(GlExtras.LessOrEqual);
+        }
+
+        GlExtras.Disable(GlExtras.StencilTest);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        cullingOn = true;
+    }
+
+    private int DrawOutlineMeshes(RenderWorld world, List<MeshRenderer> renderers, ShaderProgram program, bool hull)
+    {
+        int drawn = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (!renderer.IsActiveAndEnabled || !renderer.Visible || mesh is null || mesh.IsEmpty || mesh.IsDisposed)
+            {
+                continue;
+            }
+
+            var matrix = Matrix4x4.Transpose(world.DrawMatrix(renderer.Transform));
+            Raylib.DrawMesh(hull ? mesh.GetOutlineGpuMesh() : mesh.GetGpuMesh(), program.Material, matrix);
+            stats.DrawCalls++;
+            stats.Triangles += mesh.Data.TriangleCount;
+            drawn++;
+        }
+
+        return drawn;
+    }
+}

@@ -1,0 +1,323 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Scenes;
+
+namespace Tozzlewick.Platform.Rendering;
+
+/// <summary>
+/// Draws one host's scene through a camera: sky, opaque renderers, blob shadows, transparent
+/// renderers, outlines. Frame-wide uniforms are set once per frame and material uniforms once
+/// per run of draws sharing a material. Allocates nothing per frame once its lists have grown.
+/// </summary>
+internal sealed partial class SceneDrawer
+{
+    private readonly DrawList list = new();
+    private readonly List<MeshRenderer> subtree = new();
+    private RenderResources resources = null!;
+    private RenderStats stats = null!;
+    private Material? lastMaterial;
+    private ShaderProgram? lastProgram;
+    private bool? cullingOn;
+    private Matrix4x4 savedProjection;
+    private Matrix4x4 savedModelview;
+
+    /// <summary>Draws the scene into the current target (the window); false when the shaders are unusable.</summary>
+    public bool DrawScene(GameHost host, Camera camera, int width, int height)
+    {
+        var found = RenderResources.Get();
+        if (found is null)
+        {
+            return false;
+        }
+
+        long start = Stopwatch.GetTimestamp();
+        resources = found;
+        var world = RenderWorld.For(host);
+        stats = world.Stats;
+        stats.Reset();
+        stats.FramesDrawn++;
+
+        Clear(camera);
+        var eye = camera.Transform.Position;
+        var view = camera.WorldToCameraMatrix;
+        var projection = camera.ProjectionMatrix(camera.AspectFor(width, height));
+        var frustum = new Frustum(view * projection);
+        Begin3D(view, projection);
+        SetFrameUniforms(world, eye, world.Settings.Fog);
+
+        list.Clear();
+        for (int i = 0; i < world.RendererCount; i++)
+        {
+            var renderer = world.GetRenderer(i);
+            if (!renderer.IsBatched)
+            {
+                TryAdd(world, renderer, camera, frustum, eye);
+            }
+        }
+
+        list.Sort();
+        stats.RenderersCulled = list.Culled;
+
+        if (camera.ClearFlags == CameraClearFlags.Skybox && world.Settings.SkyMaterial is { } sky)
+        {
+            DrawSkyDome(sky, eye, camera.NearClipPlane);
+        }
+
+        int next = DrawPhaseRun(0, DrawPhase.Sky);
+        next = DrawPhaseRun(next, DrawPhase.Opaque);
+        DrawShadows(world, camera, frustum, eye);
+        DrawPhaseRun(next, DrawPhase.Transparent);
+        DrawOutlines(host, world, width, height);
+        End3D();
+        list.Clear();
+
+        stats.SceneMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the enabled, visible renderers of a subtree (even an inactive one, so a preview
+    /// subject can stay out of the scene) into a render texture, without fog, shadows or outlines.
+    /// </summary>
+    public bool DrawSubtree(GameHost host, SceneObject root, Camera camera, RenderTexture target)
+    {
+        var found = RenderResources.Get();
+        if (found is null)
+        {
+            return false;
+        }
+
+        resources = found;
+        var world = RenderWorld.For(host);
+        stats = world.Stats;
+
+        Raylib.BeginTextureMode(target.GetGpuTarget());
+        Clear(camera);
+        var eye = camera.Transform.Position;
+        var view = camera.WorldToCameraMatrix;
+        var projection = camera.ProjectionMatrix(camera.AspectFor(target.Width, target.Height));
+        var frustum = new Frustum(view * projection);
+        Begin3D(view, projection);
+        SetFrameUniforms(world, eye, fog: false);
+
+        subtree.Clear();
+        root.GetComponentsInChildren(subtree, includeInactive: true);
+        list.Clear();
+        for (int i = 0; i < subtree.Count; i++)
+        {
+            if (subtree[i].Enabled)
+            {
+                TryAdd(world, subtree[i], camera, frustum, eye);
+            }
+        }
+
+        subtree.Clear();
+        list.Sort();
+        DrawPhaseRun(DrawPhaseRun(DrawPhaseRun(0, DrawPhase.Sky), DrawPhase.Opaque), DrawPhase.Transparent);
+        End3D();
+        list.Clear();
+        Raylib.EndTextureMode();
+        return true;
+    }
+
+    private void TryAdd(RenderWorld world, MeshRenderer renderer, Camera camera, in Frustum frustum, Vector3 eye)
+    {
+        var mesh = renderer.Mesh;
+        var material = renderer.Material;
+        if (!renderer.Visible || mesh is null || material is null || mesh.IsEmpty || mesh.IsDisposed || !camera.DrawsLayer(renderer.SceneObject.Layer))
+        {
+            return;
+        }
+
+        var matrix = world.DrawMatrix(renderer.Transform);
+        list.Add(renderer, material, mesh, matrix, frustum, eye, camera.FarClipPlane);
+    }
+
+    private void Clear(Camera camera)
+    {
+        if (camera.ClearFlags == CameraClearFlags.DepthOnly)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (GlExtras.Load())
+            {
+                GlExtras.Clear(GlExtras.DepthBufferBit);
+            }
+
+            return;
+        }
+
+        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+    }
+
+    private void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        savedProjection = Rlgl.GetMatrixProjection();
+        savedModelview = Rlgl.GetMatrixModelview();
+
+        // raylib keeps matrices column-major: our row-vector matrices go over transposed.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        lastMaterial = null;
+        lastProgram = null;
+        cullingOn = null;
+    }
+
+    private void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableColorBlend();
+    }
+
+    private void SetFrameUniforms(RenderWorld world, Vector3 eye, bool fog)
+    {
+        var settings = world.Settings;
+        var fogParams = new Vector3(settings.FogStart, settings.FogEnd, fog ? 1f : 0f);
+        for (int i = 0; i < 2; i++)
+        {
+            var program = i == 0 ? resources.Lit : resources.Unlit;
+            program.Set(program.ViewPos, eye);
+            program.Set(program.Fog, fogParams);
+            program.SetRgb(program.FogColor, settings.FogColor);
+        }
+
+        var lit = resources.Lit;
+        lit.SetRgb(lit.AmbientSky, settings.AmbientSkyColor);
+        lit.SetRgb(lit.AmbientEquator, settings.AmbientEquatorColor);
+        lit.SetRgb(lit.AmbientGround, settings.AmbientGroundColor);
+        SetLight(lit, lit.KeyDir, lit.KeyColor, world.FindLight(LightRole.Key));
+        SetLight(lit, lit.BackDir, lit.BackColor, world.FindLight(LightRole.Back));
+    }
+
+    private static void SetLight(ShaderProgram program, int directionLocation, int colorLocation, DirectionalLight? light)
+    {
+        if (light is null)
+        {
+            program.Set(directionLocation, -Vector3.UnitY);
+            program.Set(colorLocation, Vector3.Zero);
+            return;
+        }
+
+        var c = light.Color;
+        program.Set(directionLocation, Vector3.Normalize(light.Direction));
+        program.Set(colorLocation, new Vector3(c.R, c.G, c.B) * light.Intensity);
+    }
+
+    /// <summary>Draws the sorted entries of one phase from <paramref name="start"/>; returns where the next phase begins.</summary>
+    private int DrawPhaseRun(int start, DrawPhase phase)
+    {
+        int i = start;
+        if (i < list.Count && list[i].Phase == phase)
+        {
+            EnterPhase(phase);
+        }
+
+        for (; i < list.Count && list[i].Phase == phase; i++)
+        {
+            ref readonly var entry = ref list[i];
+            DrawEntry(entry.Renderer, entry.Material, entry.Mesh, entry.Matrix);
+        }
+
+        return i;
+    }
+
+    private static void EnterPhase(DrawPhase phase)
+    {
+        Rlgl.DrawRenderBatchActive();
+        switch (phase)
+        {
+            case DrawPhase.Sky:
+                Rlgl.DisableDepthTest();
+                Rlgl.DisableDepthMask();
+                Rlgl.EnableColorBlend();
+                break;
+            case DrawPhase.Opaque:
+                Rlgl.EnableDepthTest();
+                Rlgl.EnableDepthMask();
+                Rlgl.DisableColorBlend();
+                break;
+            default:
+                Rlgl.EnableDepthTest();
+                Rlgl.DisableDepthMask();
+                Rlgl.EnableColorBlend();
+                break;
+        }
+    }
+
+    private void DrawEntry(MeshRenderer renderer, Material material, Mesh mesh, in Matrix4x4 matrix)
+    {
+        var program = resources.For(material.Shader);
+        if (!ReferenceEquals(material, lastMaterial) || !ReferenceEquals(program, lastProgram))
+        {
+            ApplyMaterial(program, material);
+            lastMaterial = material;
+            lastProgram = program;
+        }
+
+        program.SetTint(renderer.Tint);
+        Raylib.DrawMesh(mesh.GetGpuMesh(), program.Material, Matrix4x4.Transpose(matrix));
+        stats.DrawCalls++;
+        stats.Triangles += mesh.Data.TriangleCount;
+        stats.RenderersDrawn++;
+    }
+
+    private void ApplyMaterial(ShaderProgram program, Material material)
+    {
+        program.Set(program.Color, material.Color);
+        program.SetRgb(program.Emission, material.EmissionColor);
+        program.SetTexture(MaterialMapIndex.Albedo, GpuTexture(material.MainTexture));
+        if (ReferenceEquals(program, resources.Sky))
+        {
+            program.SetTexture(MaterialMapIndex.Metalness, GpuTexture(material.SecondTexture ?? material.MainTexture));
+            program.Set(program.Blend, material.Blend);
+        }
+
+        // The sky is seen from inside its dome or cylinder: it draws both sides.
+        SetCulling(!material.DoubleSided && material.Shader != MaterialShader.Sky);
+    }
+
+    private void SetCulling(bool on)
+    {
+        if (cullingOn == on)
+        {
+            return;
+        }
+
+        cullingOn = on;
+        if (on)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+    }
+
+    private Texture2D GpuTexture(Texture? texture) =>
+        texture is null || texture.IsDisposed ? resources.WhiteTexture : texture.GetGpuTexture();
+
+    private void DrawSkyDome(Material sky, Vector3 eye, float near)
+    {
+        EnterPhase(DrawPhase.Sky);
+        var matrix = Matrix4x4.CreateScale(MathF.Max(1f, near * 4f)) * Matrix4x4.CreateTranslation(eye);
+        var program = resources.For(sky.Shader);
+        ApplyMaterial(program, sky);
+        lastMaterial = sky;
+        lastProgram = program;
+        program.SetTint(Color.White);
+        Raylib.DrawMesh(resources.SkyDome.GetGpuMesh(), program.Material, Matrix4x4.Transpose(matrix));
+        stats.DrawCalls++;
+        stats.Triangles += resources.SkyDome.Data.TriangleCount;
+    }
+}

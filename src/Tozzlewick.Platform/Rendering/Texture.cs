@@ -1,0 +1,136 @@
+using Raylib_cs;
+
+namespace Tozzlewick.Platform.Rendering;
+
+/// <summary>
+/// An image made by our own code (gradients, noise, pixel arrays). The pixels stay on the CPU; a
+/// window uploads them on first use, headless runs never do. Row 0 is the top of the image, which
+/// lands at texture coordinate v = 1 (meshes run v upwards).
+/// </summary>
+public sealed partial class Texture : IDisposable
+{
+    private readonly byte[] rgba;
+    private TextureWrapMode wrap;
+    private Texture2D gpu;
+    private bool uploaded;
+    private bool disposed;
+
+    private Texture(int width, int height, byte[] rgba, TextureWrapMode wrap)
+    {
+        Width = width;
+        Height = height;
+        this.rgba = rgba;
+        this.wrap = wrap;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public TextureWrapMode Wrap
+    {
+        get => wrap;
+        set
+        {
+            wrap = value;
+            if (uploaded)
+            {
+                Raylib.SetTextureWrap(gpu, ToRaylib(value));
+            }
+        }
+    }
+
+    public bool IsDisposed => disposed;
+
+    internal bool IsUploaded => uploaded;
+
+    /// <summary>A texture from pixels in rows from the top, <paramref name="width"/> per row.</summary>
+    /// <exception cref="ArgumentException">The pixel count is not width × height.</exception>
+    public static Texture FromPixels(int width, int height, ReadOnlySpan<Color> pixels, TextureWrapMode wrap = TextureWrapMode.Repeat)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (pixels.Length != width * height)
+        {
+            throw new ArgumentException("Expected " + (width * height) + " pixels for " + width + " × " + height + ", got " + pixels.Length + ".", nameof(pixels));
+        }
+
+        var bytes = new byte[width * height * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var (r, g, b, a) = pixels[i].ToBytes();
+            bytes[(i * 4) + 0] = r;
+            bytes[(i * 4) + 1] = g;
+            bytes[(i * 4) + 2] = b;
+            bytes[(i * 4) + 3] = a;
+        }
+
+        return new Texture(width, height, bytes, wrap);
+    }
+
+    /// <summary>The pixel at a column and a row counted from the top.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(x);
+        ArgumentOutOfRangeException.ThrowIfNegative(y);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(x, Width);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(y, Height);
+        int i = ((y * Width) + x) * 4;
+        return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (uploaded && Raylib.IsWindowReady())
+        {
+            Raylib.UnloadTexture(gpu);
+        }
+
+        uploaded = false;
+    }
+
+    /// <summary>The uploaded texture; uploads on first use. Only call with a window open.</summary>
+    internal unsafe Texture2D GetGpuTexture()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (uploaded)
+        {
+            return gpu;
+        }
+
+        // GL's first row is v = 0, the bottom: hand the rows over bottom first.
+        var flipped = new byte[rgba.Length];
+        int stride = Width * 4;
+        for (int y = 0; y < Height; y++)
+        {
+            Array.Copy(rgba, y * stride, flipped, (Height - 1 - y) * stride, stride);
+        }
+
+        fixed (byte* data = flipped)
+        {
+            gpu = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(data, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = Width,
+                Height = Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, ToRaylib(wrap));
+        uploaded = true;
+        return gpu;
+    }
+
+    private static Raylib_cs.TextureWrap ToRaylib(TextureWrapMode mode) =>
+        mode == TextureWrapMode.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat;
+}
