@@ -24,6 +24,8 @@ public sealed class Level : Component
     public Color lightningSkyColor = Color.White;
     public Color lightningEquatorColor = Color.White;
     public Color lightningGroundColor = Color.White;
+    public Texture? levelSkyTexture;
+    public DirectionalLight? backLight;
     public Theme levelTheme;
     public Collider? collider;
     public bool isSpace;
