@@ -48,7 +48,7 @@ public sealed class MeshCollider : Collider
             shape.Shift = JVector.Zero;
             return shape;
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             log.Warning("MeshCollider on \"" + Name + "\": the points lie in one plane; it collides with nothing.");
             return null;

@@ -99,6 +99,8 @@ public sealed class PhysicsLayers
             collides[layerA] |= 1u << layerB;
             collides[layerB] |= 1u << layerA;
         }
+
+        Version++;
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -110,6 +112,9 @@ public sealed class PhysicsLayers
 
     /// <summary>A layer number from scene data; one out of range counts as the default layer.</summary>
     internal static int Sanitize(int layer) => (uint)layer < Count ? layer : Default;
+
+    /// <summary>Bumped on every change of the collision matrix, so the world can drop contacts it no longer allows.</summary>
+    internal int Version { get; private set; }
 
     internal bool Collide(int layerA, int layerB) => (collides[layerA] & (1u << layerB)) != 0;
 

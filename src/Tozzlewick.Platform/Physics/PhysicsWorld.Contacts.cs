@@ -73,7 +73,14 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (pair.Delivered || !world.GetArbiter(key.A, key.B, out var arbiter) || arbiter is null)
+            if (!world.GetArbiter(key.A, key.B, out var arbiter) || arbiter is null)
+            {
+                // Removed without an end report (a shape, body or dropped contact): it ends now.
+                pair.EndedStep = stepIndex;
+                continue;
+            }
+
+            if (pair.Delivered)
             {
                 continue;
             }

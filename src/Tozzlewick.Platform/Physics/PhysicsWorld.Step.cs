@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Tozzlewick.Platform.Physics;
@@ -8,7 +9,9 @@ public sealed partial class PhysicsWorld
     /// <summary>A kinematic body that would have to move further than this in one step is teleported instead of swept.</summary>
     private const float KinematicTeleportDistance = 2f;
 
+    private readonly List<Arbiter> arbiterScratch = new();
     private int stepIndex;
+    private int seenLayersVersion;
 
     internal void Step(float dt)
     {
@@ -18,9 +21,11 @@ public sealed partial class PhysicsWorld
             constantForces[i].Apply();
         }
 
+        bool matrixChanged = Layers.Version != seenLayersVersion;
+        seenLayersVersion = Layers.Version;
         for (int i = 0; i < records.Count; i++)
         {
-            SyncIn(records[i], dt);
+            SyncIn(records[i], dt, matrixChanged);
         }
 
         stepOverlaps.Clear();
@@ -32,9 +37,9 @@ public sealed partial class PhysicsWorld
         Dispatch();
     }
 
-    private void SyncIn(BodyRecord record, float dt)
+    private void SyncIn(BodyRecord record, float dt, bool matrixChanged)
     {
-        SyncShapes(record);
+        SyncShapes(record, matrixChanged);
         var owner = record.Owner;
         if (owner is null)
         {
@@ -80,16 +85,27 @@ public sealed partial class PhysicsWorld
         body.Damping = (linear / (1f + linear), angular / (1f + angular));
     }
 
-    /// <summary>Copies layer and trigger flags for the filters, and re-places shapes whose collider moved relative to the body.</summary>
-    private void SyncShapes(BodyRecord record)
+    /// <summary>
+    /// Copies layer and trigger flags for the filters, and re-places shapes whose collider moved
+    /// relative to the body. Contacts that a new layer or trigger flag no longer allows are dropped:
+    /// the filters only judge pairs that are not touching yet.
+    /// </summary>
+    private void SyncShapes(BodyRecord record, bool matrixChanged)
     {
         bool placed = false;
+        bool regrouped = matrixChanged;
         for (int i = 0; i < record.Shapes.Count; i++)
         {
             var shape = record.Shapes[i];
             var collider = shape.Collider;
-            shape.Layer = PhysicsLayers.Sanitize(collider.SceneObject.Layer);
-            shape.IsTrigger = collider.IsTrigger;
+            int layer = PhysicsLayers.Sanitize(collider.SceneObject.Layer);
+            if (layer != shape.Layer || collider.IsTrigger != shape.IsTrigger)
+            {
+                shape.Layer = layer;
+                shape.IsTrigger = collider.IsTrigger;
+                regrouped = true;
+            }
+
             int version = collider.Transform.Version;
             if (version == shape.SeenVersion)
             {
@@ -116,6 +132,35 @@ public sealed partial class PhysicsWorld
             UpdateMass(record);
             record.Body.SetActivationState(true);
         }
+
+        if (regrouped)
+        {
+            DropDisallowedContacts(record);
+        }
+    }
+
+    private void DropDisallowedContacts(BodyRecord record)
+    {
+        arbiterScratch.Clear();
+        foreach (var arbiter in record.Body.Contacts)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if (shapesById.TryGetValue(data.Key.Key1, out var a) && shapesById.TryGetValue(data.Key.Key2, out var b)
+                && (a.IsTrigger || b.IsTrigger || !Layers.Collide(a.Layer, b.Layer)))
+            {
+                arbiterScratch.Add(arbiter);
+            }
+        }
+
+        for (int i = 0; i < arbiterScratch.Count; i++)
+        {
+            var arbiter = arbiterScratch[i];
+            arbiter.Body1.SetActivationState(true);
+            arbiter.Body2.SetActivationState(true);
+            world.Remove(arbiter);
+        }
+
+        arbiterScratch.Clear();
     }
 
     /// <summary>Gives a kinematic body the velocities that bring it to its transform's pose by the end of the step.</summary>
