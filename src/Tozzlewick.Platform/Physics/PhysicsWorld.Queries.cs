@@ -14,10 +14,10 @@ public sealed partial class PhysicsWorld
     private bool queryTriggers;
     private BodyRecord? queryIgnored;
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit, BodyRecord? ignored = null)
     {
         hit = default;
-        if (!Prepare(direction, maxDistance, layerMask, hitTriggers, null, out var unit, out float limit))
+        if (!Prepare(direction, maxDistance, layerMask, hitTriggers, ignored, out var unit, out float limit))
         {
             return false;
         }

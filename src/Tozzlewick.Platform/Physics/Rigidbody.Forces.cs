@@ -121,6 +121,26 @@ public sealed partial class Rigidbody
         return PhysicsWorld.Of(Host).SweepBody(Record, direction, maxDistance, layerMask, hitTriggers, out hit);
     }
 
+    /// <summary>
+    /// Casts a ray from a world point (a knife's tip) along this body's velocity, as far as the body
+    /// will travel in the next physics step plus <paramref name="extraDistance"/>, skipping its own
+    /// colliders. Called before a step (in FixedUpdate), it finds what a fast body is about to strike,
+    /// so the game can place it exactly (snap to <see cref="RaycastHit.Point"/> and make it kinematic)
+    /// instead of leaving the contact to the solver. False while the body is at rest.
+    /// </summary>
+    public bool CastAlongVelocity(Vector3 origin, out RaycastHit hit, float extraDistance = 0f, int layerMask = Physics.AllLayers, bool hitTriggers = false)
+    {
+        hit = default;
+        if (Record is null)
+        {
+            return false;
+        }
+
+        var v = Velocity;
+        float travel = (v.Length() * Time.FixedDeltaTime) + MathF.Max(0f, extraDistance);
+        return PhysicsWorld.Of(Host).Raycast(origin, v, travel, layerMask, hitTriggers, out hit, Record);
+    }
+
     private Vector3 ThroughInverseInertia(Vector3 worldTorque)
     {
         var body = Record!.Body;
