@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
         body.MotionType = owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = owner.UseGravity;
         body.EnableCcd = owner.CollisionDetectionMode == CollisionDetectionMode.Continuous;
-        body.AllowedMotion = Rigidbody.AllowedMotion(owner.Constraints);
+        body.AllowedMotion = owner.AllowedMotion();
         records.Add(record);
         owner.Record = record;
         ClaimColliders(owner);
@@ -143,6 +143,7 @@ public sealed partial class PhysicsWorld
         var body = record.Body;
         owner.PendingAcceleration = Vector3.Zero;
         owner.PendingAngularAcceleration = Vector3.Zero;
+        body.AllowedMotion = owner.AllowedMotion();
         if (owner.IsKinematic)
         {
             body.MotionType = MotionType.Kinematic;

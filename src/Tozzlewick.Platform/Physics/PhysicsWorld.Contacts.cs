@@ -13,12 +13,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Sign that turns the engine's contact normal into one pointing towards its first body.</summary>
     private const float NormalTowardsBody1 = -1f;
 
-    private readonly Dictionary<PairKey, ContactPair> pairs = new();
-    private readonly Stack<ContactPair> pairPool = new();
-    private readonly HashSet<PairKey> stepOverlaps = new();
-    private readonly HashSet<PairKey> lastOverlaps = new();
-    private readonly List<IDynamicTreeProxy> overlapCandidates = new();
-    private readonly List<PhysicsEvent> events = new();
+    // Sized for a busy scene up front, so steps do not grow them.
+    private readonly Dictionary<PairKey, ContactPair> pairs = new(256);
+    private readonly Stack<ContactPair> pairPool = new(256);
+    private readonly HashSet<PairKey> stepOverlaps = new(64);
+    private readonly HashSet<PairKey> lastOverlaps = new(64);
+    private readonly List<IDynamicTreeProxy> overlapCandidates = new(64);
+    private readonly List<PhysicsEvent> events = new(64);
     private readonly Collision collision = new();
 
     /// <summary>Engine callback, inside the step: only notes the pair.</summary>

@@ -97,7 +97,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Frozen world axes: the body keeps its position along them and does not turn about them.</summary>
+    /// <summary>Frozen world axes: a dynamic body keeps its position along them and does not turn about them. A kinematic body follows its transform regardless.</summary>
     public RigidbodyConstraints Constraints
     {
         get => constraints;
@@ -106,7 +106,7 @@ public sealed partial class Rigidbody : Component
             constraints = value;
             if (Record is not null)
             {
-                Record.Body.AllowedMotion = AllowedMotion(value);
+                Record.Body.AllowedMotion = AllowedMotion();
             }
         }
     }
@@ -165,9 +165,16 @@ public sealed partial class Rigidbody : Component
 
     protected internal override void OnDisable() => PhysicsWorld.Of(Host).RemoveRigidbody(this);
 
-    internal static MotionAxes AllowedMotion(RigidbodyConstraints frozen)
+    /// <summary>The engine's axis locks for the current constraints; a kinematic body has none, or it could not follow its transform.</summary>
+    internal MotionAxes AllowedMotion()
     {
         var axes = MotionAxes.All;
+        if (isKinematic)
+        {
+            return axes;
+        }
+
+        var frozen = constraints;
         if ((frozen & RigidbodyConstraints.FreezePositionX) != 0)
         {
             axes &= ~MotionAxes.LinearX;

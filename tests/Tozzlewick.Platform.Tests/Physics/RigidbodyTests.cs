@@ -216,6 +216,30 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Kinematic_WithFrozenAxes_StillFollowsItsTransformAndKeepsThemOnRelease()
+    {
+        using var host = TestHosts.Create();
+        var obj = Box(host, "target", Vector3.Zero, Vector3.One);
+        var body = Body(obj, gravity: false);
+        body.Constraints = RigidbodyConstraints.FreezeAll;
+        body.IsKinematic = true;
+
+        for (int i = 0; i < 30; i++)
+        {
+            obj.Transform.Position += new Vector3(0, 0.02f, 0.01f);
+            obj.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.02f);
+            Steps(host, 1);
+        }
+
+        Assert.True(Vector3.Distance(obj.Transform.Position, body.Position) < 1e-3f, "body at " + body.Position);
+        Assert.True(Quaternion.Dot(obj.Transform.Rotation, body.Rotation) > 0.99999f);
+
+        body.IsKinematic = false;
+        body.AddForce(new Vector3(1, 1, 1), ForceMode.VelocityChange);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Fact]
     public void Dynamic_TransformSetByGame_Teleports()
     {
         using var host = TestHosts.Create();
