@@ -7,9 +7,9 @@ namespace Tozzlewick.Platform.Tests.Physics;
 /// <summary>Copies every collision and trigger entry it receives (the collision object is reused by the world).</summary>
 internal sealed class ContactRecorder : Component
 {
-    public List<Entry> Collisions { get; } = new();
+    public List<Entry> Collisions { get; } = new(64);
 
-    public List<Collider> Triggers { get; } = new();
+    public List<Collider> Triggers { get; } = new(64);
 
     public Action? OnEnter { get; set; }
 
