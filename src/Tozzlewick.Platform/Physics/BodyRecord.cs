@@ -31,6 +31,9 @@ internal sealed class BodyRecord
     /// <summary>The frame's version after the world last read or wrote it; a different value means game code moved it.</summary>
     public int SyncedVersion { get; set; } = -1;
 
+    /// <summary>The velocity the step started with: what a contact reports, as the engine has already slowed the body when it tells of one.</summary>
+    public Vector3 StepStartVelocity { get; set; }
+
     public Vector3 PreviousPosition { get; set; }
 
     public Quaternion PreviousRotation { get; set; } = Quaternion.Identity;

@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
         var pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
         pair.Delivered = false;
         pair.EndedStep = -1;
-        pair.RelativeVelocity = (a.Record.Body.Velocity - b.Record.Body.Velocity).ToNumerics();
+        pair.RelativeVelocity = a.Record.StepStartVelocity - b.Record.StepStartVelocity;
         pairs.Add(key, pair);
     }
 
@@ -110,19 +110,30 @@ public sealed partial class PhysicsWorld
         bool pushed = false;
         for (int i = 0; i < 4; i++)
         {
-            if ((data.UsageMask & (1u << i)) == 0)
+            // Bits 0–3: valid now; bits 4–7: used by the last solve (a predicted contact may have pushed and broken within the step).
+            uint valid = ContactMask(i);
+            uint solved = valid << 4;
+            if ((data.UsageMask & (valid | solved)) == 0)
             {
                 continue;
             }
 
             ref var contact = ref ContactAt(ref data, i);
-            pushed |= contact.Impulse > 0f;
+            pushed |= (data.UsageMask & solved) != 0 && contact.Impulse > 0f;
             var point = ((p1 + contact.RelativePosition1.ToNumerics()) + (p2 + contact.RelativePosition2.ToNumerics())) * 0.5f;
             points.Add(new ContactPoint(point, Vector3.Normalize(contact.Normal.ToNumerics()) * sign));
         }
 
         return pushed;
     }
+
+    private static uint ContactMask(int index) => index switch
+    {
+        0 => ContactData.MaskContact0,
+        1 => ContactData.MaskContact1,
+        2 => ContactData.MaskContact2,
+        _ => ContactData.MaskContact3,
+    };
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {

@@ -25,7 +25,9 @@ public sealed partial class PhysicsWorld
         seenLayersVersion = Layers.Version;
         for (int i = 0; i < records.Count; i++)
         {
-            SyncIn(records[i], dt, matrixChanged);
+            var record = records[i];
+            SyncIn(record, dt, matrixChanged);
+            record.StepStartVelocity = record.Owner is null ? Vector3.Zero : record.Body.Velocity.ToNumerics();
         }
 
         stepOverlaps.Clear();

@@ -48,6 +48,7 @@ public class KnifeTests
         using var host = TestHosts.Create();
         var (knife, direction) = Throw(host, speed, yawDegrees, pitchDegrees, sticking: false);
         var body = knife.GetComponent<Rigidbody>()!;
+        var knifeLog = knife.AddComponent<ContactRecorder>();
         var tipLocal = new Vector3(0, -0.2f, 0);
 
         float deepest = float.MaxValue;
@@ -62,6 +63,35 @@ public class KnifeTests
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{speed} m/s yaw {yawDegrees} pitch {pitchDegrees}: deepest point z = {deepest:F3} (front face {FrontFace}), final speed {body.Velocity.Length():F2}"));
         Assert.True(deepest > FrontFace - 0.05f, "the knife sank " + (FrontFace - deepest) + " m into the target");
         Assert.True(body.Velocity.Z > -0.5f, "still moving into the target: " + body.Velocity);
+
+        // Predicted contacts come and go before the touch; the knife hears of the strike once.
+        var strike = Assert.Single(knifeLog.Collisions);
+        Assert.Equal("target", strike.Other.Name);
+        Assert.True(strike.Points[0].Normal.Z > 0.99f, "normal " + strike.Points[0].Normal);
+        Assert.True(Vector3.Dot(strike.RelativeVelocity, direction) > speed * 0.9f, "relative velocity " + strike.RelativeVelocity);
+    }
+
+    [Theory]
+    [InlineData(40f, 0.02f)]
+    [InlineData(80f, 0.02f)]
+    [InlineData(80f, 0.08f)]
+    public void Continuous_NearMissAlongTheFace_NoCollisionReported(float speed, float gap)
+    {
+        using var host = TestHosts.Create();
+        var target = Box(host, "target", Vector3.Zero, new Vector3(4, 4, 0.2f));
+        var targetLog = target.AddComponent<ContactRecorder>();
+
+        // Flying along +X, blade first, its side `gap` off the front face.
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var knife = Box(host, "knife", new Vector3(-4, 0, FrontFace + 0.025f + gap), new Vector3(0.05f, 0.4f, 0.05f), rotation);
+        var body = Body(knife, KnifeMass, gravity: false);
+        body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        body.AddForce(new Vector3(speed * KnifeMass, 0, 0), ForceMode.Impulse);
+
+        Steps(host, 30);
+
+        Assert.Empty(targetLog.Collisions);
+        Assert.True(knife.Transform.Position.X > 4f);
     }
 
     [Fact]
