@@ -5,7 +5,9 @@ namespace Tozzlewick.Platform.Physics;
 
 /// <summary>
 /// Queries of a host's physics world. Directions need not be unit length; distances are in metres
-/// along them. Triggers are skipped unless <c>hitTriggers</c> is set. Allocation-free.
+/// along them. Triggers are skipped unless <c>hitTriggers</c> is set. Allocation-free. Bodies are
+/// where the last step left them: a collider moved by game code since then is found at its new
+/// place after the next step.
 /// </summary>
 public static class Physics
 {

@@ -57,7 +57,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         return made;
     }
 
-    /// <summary>Acceleration of every body that uses gravity, in m/s²; (0, −9.81, 0) at first.</summary>
+    /// <summary>
+    /// Acceleration of every body that uses gravity, in m/s²; (0, −9.81, 0) at first. The engine
+    /// adds a step's gravity to the velocity at the start of the next step, so a body reads one
+    /// step's worth behind a textbook fall.
+    /// </summary>
     public Vector3 Gravity
     {
         get => world.Gravity.ToNumerics();
