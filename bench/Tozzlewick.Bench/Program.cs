@@ -11,6 +11,12 @@ internal static class Program
             return SoundExport.Run(args[1]);
         }
 
+        if (args.Length == 1 && args[0] == "--physics-figures")
+        {
+            PhysicsFigures.Run();
+            return 0;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -138,6 +138,12 @@ public sealed partial class GameHost : IDisposable
             Log.Exception(e, "closing the store");
         }
 
+        // Systems holding native memory (the physics world) release it with the host.
+        for (int i = 0; i < fixedSystems.Count; i++)
+        {
+            (fixedSystems[i] as IDisposable)?.Dispose();
+        }
+
         Backend.Dispose();
         if (current == this)
         {

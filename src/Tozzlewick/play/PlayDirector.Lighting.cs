@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tozzlewick.Platform.Animation;
+using Tozzlewick.Platform.Physics;
 using Tozzlewick.Platform.Rendering;
 
 namespace Tozzlewick.Play;
@@ -75,9 +76,7 @@ public sealed partial class PlayDirector
         }
     }
 
-    public Vector3 WorldGravity { get; private set; } = new(0f, -9.81f, 0f);
-
-    private void SetWorldGravity(Vector3 gravity) => WorldGravity = gravity;
+    private void SetWorldGravity(Vector3 gravity) => PhysicsWorld.Of(Host).Gravity = gravity;
 
     private void StartLightingTransition(Level level, float lerpTime) =>
         StartRoutine(LerpToNextLevel(
