@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         rayPre = AcceptProxy;
         sweepPre = AcceptProxy;
         host.AddFixedStepSystem(this);
+        Rendering.RenderWorld.For(host).PoseProvider = new PhysicsPoseProvider(this);
     }
 
     /// <summary>The host's physics world, made and registered with the host on first use.</summary>
