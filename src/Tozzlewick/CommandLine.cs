@@ -18,6 +18,8 @@ internal sealed class CommandLine
           --at SECONDS          when to take the screenshot (default 3)
           --dump-store FILE     write every stored key and value as JSON at exit
           --bench               print frame-time and allocation figures at exit
+          --dev                 development keys: R restart, D wipe and restart, M +1000 coins,
+                                T fast time while held, N next stage
           --help                show this text
         """;
 
@@ -45,6 +47,8 @@ internal sealed class CommandLine
 
     public bool Bench { get; private set; }
 
+    public bool Dev { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
@@ -71,6 +75,7 @@ internal sealed class CommandLine
                 "--headless" => Set(() => o.Headless = true),
                 "--fullscreen" => Set(() => o.Fullscreen = true),
                 "--bench" => Set(() => o.Bench = true),
+                "--dev" => Set(() => o.Dev = true),
                 "--window" => ParseWindow(Value(), o),
                 "--data-dir" => ParseText(arg, Value(), v => o.DataDir = v),
                 "--seed" => ParseInt(arg, Value(), int.MinValue, v => o.Seed = v),

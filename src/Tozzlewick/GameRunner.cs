@@ -57,6 +57,7 @@ internal sealed class GameRunner
         int seed = options.Seed ?? Environment.TickCount;
         using var host = new GameHost(new GameHostOptions { Backend = backend, Store = store, Seed = seed, Log = log });
         log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Cheats.DevMode = options.Dev;
         PlayScene.Register(host);
         host.Scenes.LoadNow(SceneController.IngameScene);
 

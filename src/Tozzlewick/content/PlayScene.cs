@@ -1,3 +1,4 @@
+using Tozzlewick.Content.Screens;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Runtime;
@@ -29,12 +30,10 @@ public static class PlayScene
         host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
         host.Instantiate(CameraRig.Template);
-        host.Instantiate(new Template("UI_Ingame", root =>
-        {
-            root.AddComponent<UI_Ingame>();
-            root.CreateChild("ScoreAndCoins").AddComponent<ScoreAndCoinsUI>();
-            root.CreateChild("PauseButton").AddComponent<PauseButton>();
-        }));
+        host.Instantiate(Single<UserInput>("UserInput"));
+        host.Instantiate(Single<Cheats>("Cheats"));
+        host.Instantiate(IngameLayer.Template);
+        host.Instantiate(Single<UI_Generic>("UI_Generic"));
     }
 
     private static Template Single<T>(string name)
