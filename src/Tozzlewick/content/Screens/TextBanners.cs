@@ -16,11 +16,12 @@ namespace Tozzlewick.Content.Screens;
 public static class TextBanners
 {
     /// <summary>Where banners sit: their centre this far below the top of the 1920-unit layout.</summary>
-    public const float BannerCentreY = 470f;
+    public const float BannerCentreY = 430f;
 
-    public const float MissCentreY = 560f;
+    public const float MissCentreY = 600f;
 
-    public const float StreakCentreY = 380f;
+    /// <summary>The streak text shares the miss text's place: a miss ends a streak, so the two never meet.</summary>
+    public const float StreakCentreY = 600f;
 
     private const float BannerFadeOut = 0.35f;
 
@@ -34,9 +35,9 @@ public static class TextBanners
     private static readonly BannerLook[] Banners =
     [
         new("BossFight", TextDispenserUI.BossFightTrigger, "BOSS FIGHT!", null, Color.FromHex("#D7263D"), Color.White, 1.6f),
-        new("BossDefeated", TextDispenserUI.BossCongratulationsTrigger, Congratulations[0], "BOSS DEFEATED", Color.FromHex("#2A2F4F"), Color.FromHex("#FFD23F"), 2.2f),
+        new("BossDefeated", TextDispenserUI.BossCongratulationsTrigger, Congratulations[0], "BOSS DEFEATED", Color.FromHex("#5A2D8C"), Color.FromHex("#FFD23F"), 2.2f),
         new("Unlocked", TextDispenserUI.UnlockedTrigger, "NEW KNIFE!", "UNLOCKED", Color.FromHex("#1F8FD6"), Color.White, 1.8f),
-        new("BonusLevel", TextDispenserUI.BonusLevelTrigger, "BONUS LEVEL!", "HIT THEM ALL!", Color.FromHex("#E89A10"), Color.White, 1.8f),
+        new("BonusLevel", TextDispenserUI.BonusLevelTrigger, "BONUS LEVEL!", "GRAB THE COINS!", Color.FromHex("#E89A10"), Color.White, 1.8f),
         new("OutOfKnives", TextDispenserUI.OutOfKnivesTrigger, "OUT OF KNIVES!", null, Color.FromHex("#E8652A"), Color.White, 1.6f),
     ];
 
@@ -90,7 +91,7 @@ public static class TextBanners
     private static SceneObject BuildBanner(RectTransform parent, BannerLook look)
     {
         bool twoLines = look.Subtitle is not null;
-        var banner = ScreenStyle.PlaceFromTop(parent.CreateChild(look.Name), BannerCentreY, new Vector2(940f, twoLines ? 300f : 230f));
+        var banner = ScreenStyle.PlaceFromTop(parent.CreateChild(look.Name), BannerCentreY, new Vector2(900f, twoLines ? 300f : 230f));
         banner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
 
         var panel = banner.CreateChild("Panel").Stretch().SceneObject.AddComponent<Image>();
@@ -107,7 +108,7 @@ public static class TextBanners
         shine.CornerRadius = 48f;
         shine.RaycastTarget = false;
 
-        var titleRect = banner.CreateChild("Title").Stretch(new Padding(40f, twoLines ? 28f : 20f, 40f, twoLines ? 110f : 20f));
+        var titleRect = banner.CreateChild("Title").Stretch(new Padding(56f, twoLines ? 28f : 20f, 56f, twoLines ? 110f : 20f));
         var title = ScreenStyle.Label(titleRect, look.Title, 128f, look.TitleColor);
         title.BestFit = true;
         title.MinFontSize = 60f;
@@ -174,14 +175,14 @@ public static class TextBanners
         label.MinFontSize = size * 0.5f;
     }
 
-    /// <summary>Slams in oversized and tilted, settles, drifts up 90 units and fades before its two seconds are up.</summary>
+    /// <summary>Slams in oversized and tilted, settles, drifts up 60 units and fades before its two seconds are up.</summary>
     private static AnimationClip CopyClip(string name, float centreY, float tilt, float punch) => new(name)
     {
         { "", UiAnimatableProperties.CanvasGroupAlpha, ScreenStyle.Eased((0f, 0f), (0.06f, 1f), (1.15f, 1f), (1.8f, 0f)) },
         { "", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, punch), (0.12f, 0.92f), (0.22f, 1f)) },
         { "", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, punch), (0.12f, 0.92f), (0.22f, 1f)) },
         { "", AnimatableProperties.LocalEulerZ, ScreenStyle.Eased((0f, tilt), (0.14f, -tilt * 0.4f), (0.28f, 0f)) },
-        { "", UiAnimatableProperties.AnchoredPositionY, new AnimationCurve(new Keyframe(0f, centreY, 0f, -110f), new Keyframe(1.8f, centreY - 90f)) },
+        { "", UiAnimatableProperties.AnchoredPositionY, new AnimationCurve(new Keyframe(0f, centreY, 0f, -75f), new Keyframe(1.8f, centreY - 60f)) },
     };
 
     /// <summary>1 (shown) from the start, dropping to 0 (hidden) at <paramref name="end"/>.</summary>
