@@ -18,6 +18,8 @@ internal sealed class CommandLine
           --at SECONDS          when to take the screenshot (default 3)
           --dump-store FILE     write every stored key and value as JSON at exit
           --bench               print frame-time and allocation figures at exit
+          --fixture NAME        run a benchmark scene instead of the game: render (300 lit meshes, 40 widgets)
+                                or physics (60 bodies in motion, 20 particle systems)
           --help                show this text
         """;
 
@@ -44,6 +46,8 @@ internal sealed class CommandLine
     public string? DumpStorePath { get; private set; }
 
     public bool Bench { get; private set; }
+
+    public string? Fixture { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -79,6 +83,7 @@ internal sealed class CommandLine
                 "--screenshot" => ParseText(arg, Value(), v => o.ScreenshotPath = v),
                 "--at" => ParseDouble(arg, Value(), v => o.ScreenshotAt = v),
                 "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
+                "--fixture" => ParseFixture(Value(), o),
                 _ => "unknown option '" + arg + "' (see --help)",
             };
 
@@ -145,6 +150,17 @@ internal sealed class CommandLine
         }
 
         apply(v);
+        return null;
+    }
+
+    private static string? ParseFixture(string? value, CommandLine o)
+    {
+        if (value is null || !Content.Fixtures.BenchFixtures.IsKnown(value))
+        {
+            return "--fixture needs one of: render, physics; got '" + value + "'";
+        }
+
+        o.Fixture = value;
         return null;
     }
 

@@ -58,7 +58,8 @@ internal sealed class GameRunner
         using var host = new GameHost(new GameHostOptions { Backend = backend, Store = store, Seed = seed, Log = log });
         log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         PlayScene.Register(host);
-        host.Scenes.LoadNow(SceneController.IngameScene);
+        Content.Fixtures.BenchFixtures.Register(host);
+        host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));
 
         var stats = options.Bench ? new FrameStats() : null;
         long frames = 0;
@@ -66,7 +67,7 @@ internal sealed class GameRunner
         {
             stats?.BeginFrame();
             host.RunFrame();
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds);
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host).DrawCalls);
             frames++;
         }
 

@@ -1,5 +1,6 @@
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
+using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Services;
@@ -23,12 +24,17 @@ public static class PlayScene
     {
         // The start-up component comes first: it counts the load and creates the services.
         host.Instantiate(new Template("Initializer", root => root.AddComponent<Initializer>().m_logicPrefabs = LogicPrefabs));
-        // The play director's start step (knife catalogue) runs before the main director prewarms it.
         var world = host.CreateObject("World");
+        var lights = Lighting.Create(host);
+
+        // The play director's start step (knife catalogue) runs before the main director prewarms it.
         host.Instantiate(new Template("PlayDirector", root => PlayContent.Configure(root.AddComponent<PlayDirector>(), world)));
         host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
-        host.Instantiate(CameraRig.Template);
+        var rig = host.Instantiate(CameraRig.Template);
+        var director = PlayDirector.Instance!;
+        director.directionalLight = lights.Key;
+        director.skyRenderer = rig.Transform.Find("SkyCylinder")!.SceneObject.GetComponent<MeshRenderer>();
         host.Instantiate(new Template("UI_Ingame", root =>
         {
             root.AddComponent<UI_Ingame>();
