@@ -35,9 +35,9 @@ internal static partial class KnifeMeshBuilder
                 builder.Append(MeshShapes.Extrude(Quillons(half, thickness), depth, 0.003f), At(0f, layout.BladeBaseY), color);
                 break;
             case GuardShape.Disc:
-                // An oval disc: round across X, squashed along Z.
+                // An oval disc: full width across X, squashed along Z so it stays a knife's guard seen edge-on.
                 var disc = MeshShapes.Cylinder(half, thickness, 20, shading: Shading.Flat);
-                builder.Append(disc, Matrix4x4.CreateScale(1f, 1f, MathF.Max(0.7f, depth / width)) * At(0f, middle), color);
+                builder.Append(disc, Matrix4x4.CreateScale(1f, 1f, 0.7f) * At(0f, middle), color);
                 break;
             case GuardShape.Winged:
                 builder.Append(MeshShapes.Extrude(Wings(half, thickness), depth, 0.003f), At(0f, layout.BladeBaseY), color);
