@@ -20,6 +20,9 @@ internal sealed class CommandLine
           --bench               print frame-time and allocation figures at exit
           --fixture NAME        run a benchmark scene instead of the game: render (300 lit meshes, 40 widgets)
                                 or physics (60 bodies in motion, 20 particle systems)
+          --script FILE         timed input: lines "<seconds> tap|back|key NAME|click X Y" (X, Y in pixels)
+          --dev                 development keys (R restart, D wipe, M coins, T fast, N next stage)
+          --level N             with --dev, start at level index N of the rotation
           --help                show this text
         """;
 
@@ -48,6 +51,12 @@ internal sealed class CommandLine
     public bool Bench { get; private set; }
 
     public string? Fixture { get; private set; }
+
+    public string? ScriptPath { get; private set; }
+
+    public bool Dev { get; private set; }
+
+    public int? Level { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -84,6 +93,9 @@ internal sealed class CommandLine
                 "--at" => ParseDouble(arg, Value(), v => o.ScreenshotAt = v),
                 "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
                 "--fixture" => ParseFixture(Value(), o),
+                "--script" => ParseText(arg, Value(), v => o.ScriptPath = v),
+                "--dev" => Set(() => o.Dev = true),
+                "--level" => ParseInt(arg, Value(), 0, v => o.Level = v),
                 _ => "unknown option '" + arg + "' (see --help)",
             };
 
@@ -92,6 +104,12 @@ internal sealed class CommandLine
                 error = problem;
                 return null;
             }
+        }
+
+        if (o.Level is not null && !o.Dev)
+        {
+            error = "--level needs --dev";
+            return null;
         }
 
         if (o.ScreenshotPath is not null && o.Headless)

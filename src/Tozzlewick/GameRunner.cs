@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tozzlewick.Content;
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Storage;
@@ -20,6 +21,20 @@ internal sealed class GameRunner
 
     public int Run()
     {
+        ScriptedInput? script = null;
+        if (options.ScriptPath is not null)
+        {
+            try
+            {
+                script = ScriptedInput.Load(options.ScriptPath);
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("error: " + e.Message);
+                return 2;
+            }
+        }
+
         string dataDir = DataFolders.Data(options.DataDir, Environment.GetEnvironmentVariable);
         using var log = new Log();
         log.AddWriter(Console.Out);
@@ -57,6 +72,13 @@ internal sealed class GameRunner
         int seed = options.Seed ?? Environment.TickCount;
         using var host = new GameHost(new GameHostOptions { Backend = backend, Store = store, Seed = seed, Log = log });
         log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (script is not null)
+        {
+            host.Input.AddSource(script);
+        }
+
+        DevSettings.Current.DevMode = options.Dev;
+        DevSettings.Current.StartLevel = options.Level;
         PlayScene.Register(host);
         Content.Fixtures.BenchFixtures.Register(host);
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));

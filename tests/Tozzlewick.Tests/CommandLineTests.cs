@@ -14,6 +14,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
     [InlineData(new[] { "--fixture", "space" }, "--fixture needs one of")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--level", "3" }, "--level needs --dev")]
+    [InlineData(new[] { "--dev", "--level", "-1" }, "--level needs a whole number")]
+    [InlineData(new[] { "--script" }, "--script needs a value")]
     public void Parse_Malformed_GivesOneClearLine(string[] args, string expected)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -26,7 +29,7 @@ public sealed class CommandLineTests
     {
         var o = CommandLine.Parse(
             ["--headless", "--window", "720x1280", "--data-dir", "d", "--seed", "-7", "--frames", "10", "--seconds", "2.5",
-             "--dump-store", "s.json", "--bench", "--fullscreen", "--fixture", "render"],
+             "--dump-store", "s.json", "--bench", "--fullscreen", "--fixture", "render", "--script", "s.txt", "--dev", "--level", "4"],
             out var error);
         Assert.NotNull(o);
         Assert.Equal(string.Empty, error);
@@ -38,6 +41,9 @@ public sealed class CommandLineTests
         Assert.Equal(2.5, o.Seconds);
         Assert.Equal("s.json", o.DumpStorePath);
         Assert.Equal("render", o.Fixture);
+        Assert.Equal("s.txt", o.ScriptPath);
+        Assert.True(o.Dev);
+        Assert.Equal(4, o.Level);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Scenes;
 
@@ -45,6 +46,11 @@ public static class PlayContent
         }
 
         director.levels = levels;
+        if (DevSettings.Current is { DevMode: true, StartLevel: int start })
+        {
+            director.DEBUG = true;
+            director.DEBUGLevel = start;
+        }
     }
 
     private static Level BuildLevel(SceneObject world, Theme theme, int index)
