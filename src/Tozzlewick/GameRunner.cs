@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tozzlewick.Content;
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Storage;
@@ -26,6 +27,7 @@ internal sealed class GameRunner
         TryAddLogFile(log, dataDir);
 
         IPlatformBackend backend;
+        AudioDevice? audio = null;
         if (options.Headless)
         {
             backend = new HeadlessBackend(options.WindowWidth, options.WindowHeight);
@@ -51,11 +53,16 @@ internal sealed class GameRunner
 
             window.Caption = Title;
             backend = window;
+            audio = RaylibAudioDevice.TryOpen(out string audioError);
+            if (audio is null)
+            {
+                log.Warning("Sound is off: " + audioError + ".");
+            }
         }
 
         var store = new JsonFileStore(dataDir, log.Warning);
         int seed = options.Seed ?? Environment.TickCount;
-        using var host = new GameHost(new GameHostOptions { Backend = backend, Store = store, Seed = seed, Log = log });
+        using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log });
         log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         PlayScene.Register(host);
         host.Scenes.LoadNow(SceneController.IngameScene);

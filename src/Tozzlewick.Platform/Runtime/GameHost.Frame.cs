@@ -28,6 +28,7 @@ public sealed partial class GameHost
         }
 
         Time.BeginFrame(realDeltaSeconds);
+        Audio.Update(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         Backend.PollInput(Input);
         Lifecycle.ApplyPending();
