@@ -116,6 +116,13 @@ internal abstract class AudioVoice : IDisposable
 
     public void SetLoop(bool loop)
     {
+        double length = Clip?.Length ?? 0.0;
+        if (Loop && !loop && length > 0.0)
+        {
+            // The pass under way becomes the last one.
+            elapsed %= length;
+        }
+
         Loop = loop;
         if (IsPlaying || IsPaused)
         {

@@ -10,7 +10,7 @@ public sealed class SilentAudioDevice : AudioDevice
     /// <summary>Starts remembered; older ones are dropped so a long run does not grow without end.</summary>
     public const int KeptStarts = 1024;
 
-    private readonly Queue<PlayedSound> played = new();
+    private readonly Queue<PlayedSound> played = new(KeptStarts + 1);
 
     public override bool IsSilent => true;
 
