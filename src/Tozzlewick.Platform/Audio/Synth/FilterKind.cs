@@ -1,0 +1,8 @@
+namespace Tozzlewick.Platform.Audio.Synth;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
