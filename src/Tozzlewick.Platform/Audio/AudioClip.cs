@@ -1,3 +1,5 @@
+using Tozzlewick.Platform.Audio.Synth;
+
 namespace Tozzlewick.Platform.Audio;
 
 /// <summary>
@@ -63,6 +65,13 @@ public sealed class AudioClip
         }
 
         return new AudioClip(name, pcm, channels, sampleRate);
+    }
+
+    /// <summary>A mono clip of synthesised samples.</summary>
+    public static AudioClip Create(string name, PcmBuffer pcm)
+    {
+        ArgumentNullException.ThrowIfNull(pcm);
+        return Create(name, pcm.Samples, pcm.SampleRate);
     }
 
     public override string ToString() => Name;

@@ -136,7 +136,10 @@ public sealed class MainDirectorTests
         game.Step(2);
 
         Assert.Equal(
-            new Dictionary<string, object> { ["PlayedRounds"] = 1, ["Haptics"] = 1, ["FirstLaunch"] = 0, ["LaunchTime"] = 1 },
+            new Dictionary<string, object>
+            {
+                ["PlayedRounds"] = 1, ["AudioSFXMuted"] = 0, ["AudioMusicMuted"] = 0, ["Haptics"] = 1, ["FirstLaunch"] = 0, ["LaunchTime"] = 1,
+            },
             game.Store.Snapshot());
     }
 }
