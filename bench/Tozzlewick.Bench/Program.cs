@@ -11,6 +11,11 @@ internal static class Program
             return SoundExport.Run(args[1]);
         }
 
+        if (args.Length == 1 && args[0] == "clips")
+        {
+            return ClipStartupTimes.Run();
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

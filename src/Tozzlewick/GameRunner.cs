@@ -65,8 +65,7 @@ internal sealed class GameRunner
         int seed = options.Seed ?? Environment.TickCount;
         using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log });
         log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // Loops are made ahead only when they will be heard.
-        SoundLibrary.Prepare(music: !host.Audio.IsSilent);
+        SoundLibrary.Prepare(host.Audio);
         PlayScene.Register(host);
         host.Scenes.LoadNow(SceneController.IngameScene);
 

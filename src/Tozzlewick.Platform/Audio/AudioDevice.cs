@@ -29,6 +29,17 @@ public abstract class AudioDevice : IDisposable
     /// <summary>Where the device reports clips it cannot play; set by the host that owns it.</summary>
     internal Log? Log => log;
 
+    /// <summary>
+    /// Gets a clip ready to play at once, so its first play does not stall a frame; a silent device
+    /// has nothing to do.
+    /// </summary>
+    public void Preload(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Load(clip);
+    }
+
     internal void Attach(Log hostLog)
     {
         if (log is not null)
@@ -93,6 +104,10 @@ public abstract class AudioDevice : IDisposable
     }
 
     private protected abstract AudioVoice NewVoice();
+
+    private protected virtual void Load(AudioClip clip)
+    {
+    }
 
     /// <summary>Runs after the voices have moved on in a frame.</summary>
     private protected virtual void OnUpdated(double seconds)

@@ -74,6 +74,15 @@ public sealed class RaylibAudioDevice : AudioDevice
 
     private protected override AudioVoice NewVoice() => new RaylibVoice(this);
 
+    /// <summary>Decodes a short clip into the device's format now; long clips stream, so there is nothing to do for them.</summary>
+    private protected override void Load(AudioClip clip)
+    {
+        if (clip.FrameCount > 0 && clip.Length <= RaylibVoice.StreamLongerThanSeconds)
+        {
+            TryGetSound(clip, out _);
+        }
+    }
+
     private protected override void Close()
     {
         foreach (var clip in clips.Values)

@@ -7,8 +7,8 @@ namespace Tozzlewick.Content.Sounds;
 /// <summary>
 /// The game's sound effects and theme loops as clips, made from the synthesised PCM once per
 /// process and shared by every host. The effects are made together on first use; each theme's loop
-/// on first use too, and <see cref="Prepare"/> can start all of them in the background at start-up
-/// so a level rarely waits for its music.
+/// on first use too, and <see cref="Prepare"/> starts all of them in the background at start-up
+/// when sound is heard, so a level rarely waits for its music.
 /// </summary>
 public static class SoundLibrary
 {
@@ -19,11 +19,25 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip>[] Loops = MakeLoopSlots();
     private static int loopsStarted;
 
-    /// <summary>Makes every effect now and, when <paramref name="music"/> is set, starts every theme loop in the background.</summary>
-    public static void Prepare(bool music)
+    /// <summary>
+    /// Start-up: makes every effect now and, when <paramref name="device"/> is heard, loads them into
+    /// it and starts every theme loop in the background. Later calls only load into a new device.
+    /// </summary>
+    public static void Prepare(AudioDevice device)
     {
-        _ = Sounds.Value;
-        if (music && Interlocked.Exchange(ref loopsStarted, 1) == 0)
+        ArgumentNullException.ThrowIfNull(device);
+        var sounds = Sounds.Value;
+        if (device.IsSilent)
+        {
+            return;
+        }
+
+        foreach (var clip in sounds.Values)
+        {
+            device.Preload(clip);
+        }
+
+        if (Interlocked.Exchange(ref loopsStarted, 1) == 0)
         {
             _ = Task.Run(static () => Parallel.For(0, Loops.Length, static i => _ = Loops[i].Value));
         }
