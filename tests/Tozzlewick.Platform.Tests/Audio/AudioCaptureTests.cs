@@ -93,6 +93,9 @@ public sealed class AudioCaptureTests
         start.ArgumentList.Add(typeof(AudioCaptureProgram).Assembly.Location);
         start.ArgumentList.Add(AudioCaptureProgram.AudioCaptureCommand);
         start.Environment["ALSA_CONFIG_PATH"] = alsaConfigPath;
+
+        // On a desktop a PulseAudio server would be tried before ALSA; point its clients nowhere.
+        start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
         using var child = Process.Start(start)!;
         var stderr = child.StandardError.ReadToEndAsync();
         string stdout = child.StandardOutput.ReadToEnd();
