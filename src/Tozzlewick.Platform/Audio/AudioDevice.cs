@@ -24,8 +24,6 @@ public abstract class AudioDevice : IDisposable
     /// <summary>Voices in use: one per audio source that has played.</summary>
     public int VoiceCount => voices.Count;
 
-    private protected bool IsDisposed => disposed;
-
     /// <summary>Where the device reports clips it cannot play; set by the host that owns it.</summary>
     internal Log? Log => log;
 

@@ -38,9 +38,6 @@ internal abstract class AudioVoice : IDisposable
         }
     }
 
-    /// <summary>Seconds of clip played since the start, not wrapped.</summary>
-    protected double Elapsed => elapsed;
-
     /// <summary>Starts <paramref name="clip"/> from its beginning, replacing whatever played.</summary>
     public void Play(AudioClip clip, float volume, float pitch, bool loop)
     {
