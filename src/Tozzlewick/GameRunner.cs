@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Tozzlewick.Content;
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
@@ -41,6 +43,7 @@ internal sealed class GameRunner
         TryAddLogFile(log, dataDir);
 
         IPlatformBackend backend;
+        AudioDevice? audio = null;
         if (options.Headless)
         {
             backend = new HeadlessBackend(options.WindowWidth, options.WindowHeight);
@@ -66,11 +69,16 @@ internal sealed class GameRunner
 
             window.Caption = Title;
             backend = window;
+            audio = RaylibAudioDevice.TryOpen(out string audioError);
+            if (audio is null)
+            {
+                log.Warning("Sound is off: " + audioError + ".");
+            }
         }
 
         var store = new JsonFileStore(dataDir, log.Warning);
         int seed = options.Seed ?? Environment.TickCount;
-        using var host = new GameHost(new GameHostOptions { Backend = backend, Store = store, Seed = seed, Log = log });
+        using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log });
         log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
         {
@@ -79,6 +87,8 @@ internal sealed class GameRunner
 
         DevSettings.Current.DevMode = options.Dev;
         DevSettings.Current.StartLevel = options.Level;
+
+        SoundLibrary.Prepare(host.Audio);
         PlayScene.Register(host);
         Content.Fixtures.BenchFixtures.Register(host);
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));

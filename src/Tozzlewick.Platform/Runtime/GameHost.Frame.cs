@@ -31,6 +31,7 @@ public sealed partial class GameHost
         }
 
         Time.BeginFrame(realDeltaSeconds);
+        Audio.Update(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         Backend.PollInput(Input);
         Input.FinishPoll(Time.UnscaledTimeAsDouble, Backend.ScreenWidth, Backend.ScreenHeight);

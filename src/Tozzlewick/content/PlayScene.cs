@@ -1,3 +1,4 @@
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Rendering;
@@ -16,6 +17,7 @@ public static class PlayScene
         Single<AdManager>("AdManager"),
         Single<EventAnalytics>("EventAnalytics"),
         Single<AndroidBackButton>("AndroidBackButton"),
+        AudioTemplates.MusicPlayerTemplate, AudioTemplates.AudioManagerTemplate,
     ];
 
     public static void Register(GameHost host) => host.Scenes.Register(SceneController.IngameScene, Build);
