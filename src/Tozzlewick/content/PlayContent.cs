@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tozzlewick.Audio;
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Scenes;
@@ -61,6 +63,7 @@ public static class PlayContent
         level.parent = root;
         level.levelTheme = theme;
         level.isSpace = theme is Theme.Moon or Theme.Space;
+        level.levelAudio = new Lazy<AudioClipData>(() => SoundLibrary.MusicRecord(theme));
         return level;
     }
 

@@ -12,7 +12,8 @@ namespace Tozzlewick.Content;
 /// <summary>The play scene "Scene01": start-up, directors and screens. Services are templates the start-up creates.</summary>
 public static class PlayScene
 {
-    private static readonly Template[] LogicPrefabs =
+    /// <summary>The service objects the start-up creates at every load.</summary>
+    public static readonly Template[] LogicPrefabs =
     [
         Single<AdManager>("AdManager"),
         Single<EventAnalytics>("EventAnalytics"),

@@ -11,7 +11,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void SceneStart_MakesTenFreeSourcesNamedSFXSource()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var pool = AudioManager.Instance!.m_aSourcePool;
         Assert.Equal(10, pool.Count);
         Assert.All(pool, p =>
@@ -25,7 +25,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void PlayClip_ElevenInOneFrame_EleventhGrowsThePoolWithTheWarning()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var manager = AudioManager.Instance!;
         var clip = TestSounds.Clip();
         var sources = new List<AudioSource?>();
@@ -58,7 +58,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void PlayClip_SeveralFree_TakesTheLastFreeInPoolOrder()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var manager = AudioManager.Instance!;
         var pool = manager.m_aSourcePool;
         var clip = TestSounds.Clip();
@@ -78,7 +78,7 @@ public sealed class AudioManagerTests
     [MemberData(nameof(MissingClipRecords))]
     public void PlaySFX_NoClip_WarnsAndPlaysNothing(string which)
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var manager = AudioManager.Instance!;
         var record = which == "no record" ? null : TestSounds.Record(null);
         Assert.Null(manager.PlaySFX(record));
@@ -91,7 +91,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void PlayClip_NullClip_LogsTheErrorAndReturnsNull()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         Assert.Null(AudioManager.Instance!.PlayClip(null, 1f, 1f, false));
         Assert.Equal(1, game.Log.CountOf("Trying to play null audio clip!"));
         Assert.True(game.Log.Contains("Trying to play null audio clip!", LogLevel.Error));
@@ -101,7 +101,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void PlaySFX_SetsTheRecordOnAFlatSourceWithNoPitchVariation()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var manager = AudioManager.Instance!;
         var clip = TestSounds.Clip("whoosh");
         foreach (var pooled in manager.m_aSourcePool)
@@ -127,7 +127,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void PlayRandomAudio_ChoosesEachRecordAboutEquallyOften()
     {
-        using var game = new TestGame(seed: 7);
+        using var game = new TestGame(seed: 7, servicesOnly: true);
         var manager = AudioManager.Instance!;
         AudioClipData[] records = [TestSounds.Record(TestSounds.Clip("a", 0.01f)), TestSounds.Record(TestSounds.Clip("b", 0.01f)), TestSounds.Record(TestSounds.Clip("c", 0.01f))];
         for (int i = 0; i < 600; i++)
@@ -144,7 +144,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void PlayRandomAudio_EmptyOrMissingList_WarnsAsForAMissingRecord()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         Assert.Null(AudioManager.Instance!.PlayRandomAudio([]));
         Assert.Null(AudioManager.Instance!.PlayRandomAudio(null));
         Assert.Equal(2, game.Log.CountOf("AudioClipData is null!"));
@@ -156,7 +156,7 @@ public sealed class AudioManagerTests
     [InlineData(2f, 0.25)]
     public void Reservation_LastsOneClipLengthOfScaledTime(float timeScale, double realSeconds)
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         game.Host.Time.TimeScale = timeScale;
         var pooled = AudioManager.Instance!.m_aSourcePool[9];
         AudioManager.Instance.PlayClip(TestSounds.Clip(seconds: 0.5f), 1f, 1f, false);
@@ -170,7 +170,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void Reservation_FrozenTime_HoldsTheSourceThoughTheSoundEnded()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         game.Host.Time.TimeScale = 0f;
         var source = AudioManager.Instance!.PlayClip(TestSounds.Clip(seconds: 0.5f), 1f, 1f, false)!;
         game.Host.StepSeconds(2);
@@ -181,7 +181,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void Reservation_IgnoresPitch_AndALoopingSourceIsFreeAfterOnePass()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var manager = AudioManager.Instance!;
         var pooled = manager.m_aSourcePool[9];
         var loop = manager.PlayClip(TestSounds.Clip("loop", 0.5f), 1f, 0.5f, loop: true)!;
@@ -199,7 +199,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void OnPlay_AgainWhileReserved_OnlyTheNewReservationCounts()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var pooled = AudioManager.Instance!.m_aSourcePool[0];
         pooled.OnPlay(0.3f);
         game.Host.StepSeconds(0.1);

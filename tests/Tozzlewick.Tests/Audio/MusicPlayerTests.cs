@@ -11,7 +11,7 @@ public sealed class MusicPlayerTests
     [Fact]
     public void FirstPlayMusic_StartsAtOnceAtFullVolumeAfterOneFrameAtZero()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var source = MusicPlayer.Instance!.m_source;
         Assert.False(source.IsPlaying);
         MusicPlayer.Instance.PlayMusic(TestSounds.Record(TrackA, 0.6f, pitch: 2f, loop: false));
@@ -45,7 +45,7 @@ public sealed class MusicPlayerTests
     [MemberData(nameof(ChangeTimeline))]
     public void PlayMusic_WhilePlaying_FadesOutForASecondThenInForASecond(double seconds, float volume, string clip)
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var player = MusicPlayer.Instance!;
         player.PlayMusic(TestSounds.Record(TrackA, 0.6f));
         game.Host.StepSeconds(1);
@@ -60,7 +60,7 @@ public sealed class MusicPlayerTests
     [Fact]
     public void PlayMusic_SlowedGameTime_FadesInScaledTime()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var player = MusicPlayer.Instance!;
         player.PlayMusic(TestSounds.Record(TrackA, 0.6f));
         game.Step(2);
@@ -74,7 +74,7 @@ public sealed class MusicPlayerTests
     [Fact]
     public void PlayMusic_SameClip_StartsItOverFromTheBeginning()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var player = MusicPlayer.Instance!;
         var record = TestSounds.Record(TrackA, 0.6f);
         player.PlayMusic(record);
@@ -90,7 +90,7 @@ public sealed class MusicPlayerTests
     [Fact]
     public void PlayMusic_MusicMuted_TracksStillChangeUnheard()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         AudioManager.Instance!.SetMusicMuted(true);
         var player = MusicPlayer.Instance!;
         player.PlayMusic(TestSounds.Record(TrackA, 0.6f));
@@ -106,7 +106,7 @@ public sealed class MusicPlayerTests
     [Fact]
     public void PlayMusic_RecordWithoutClip_FadesOutAndWarns()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var player = MusicPlayer.Instance!;
         player.PlayMusic(TestSounds.Record(TrackA, 0.6f));
         game.Step(2);
@@ -119,7 +119,7 @@ public sealed class MusicPlayerTests
     [Fact]
     public void FadeOut_ReachesSilenceAndStops()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var player = MusicPlayer.Instance!;
         player.PlayMusic(TestSounds.Record(TrackA, 0.8f));
         game.Step(2);
@@ -135,7 +135,7 @@ public sealed class MusicPlayerTests
     [Fact]
     public void Restart_KeepsTheOneMusicPlayerPlaying_WhileTheEffectsPoolIsNew()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var player = MusicPlayer.Instance!;
         var manager = AudioManager.Instance!;
         manager.PlayClip(TestSounds.Clip(), 1f, 1f, false);

@@ -28,7 +28,7 @@ public sealed class MuteSettingsTests
             store.SetInt("AudioMusicMuted", musicStored);
         }
 
-        using var game = new TestGame(store);
+        using var game = new TestGame(store, servicesOnly: true);
         Assert.All(AudioManager.Instance!.m_aSourcePool, p => Assert.Equal(sfxMuted, p.ASource.Mute));
         Assert.Equal(musicMuted, MusicPlayer.Instance!.m_source.Mute);
         Assert.Equal(sfxMuted ? 1 : 0, store.GetInt("AudioSFXMuted", Absent));
@@ -40,7 +40,7 @@ public sealed class MuteSettingsTests
     [Fact]
     public void SetSFXMuted_MutesEveryPoolSourceAndThoseAddedLater_ThenStores()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var manager = AudioManager.Instance!;
         manager.SetSFXMuted(true);
         Assert.Equal(1, game.Store.GetInt("AudioSFXMuted"));
@@ -63,7 +63,7 @@ public sealed class MuteSettingsTests
     [Fact]
     public void SetMusicMuted_MutesTheMusicSource_StoresAndHoldsAcrossARestart()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         AudioManager.Instance!.SetMusicMuted(true);
         Assert.True(MusicPlayer.Instance!.m_source.Mute);
         Assert.Equal(1, game.Store.GetInt("AudioMusicMuted"));
@@ -83,7 +83,7 @@ public sealed class MuteSettingsTests
     [InlineData(true, true)]
     public void SetTemporaryMuted_SilencesEverySource_ThenEachReturnsToItsSetting(bool sfxMuted, bool musicMuted)
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var manager = AudioManager.Instance!;
         manager.SetSFXMuted(sfxMuted);
         manager.SetMusicMuted(musicMuted);

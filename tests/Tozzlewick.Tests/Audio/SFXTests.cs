@@ -8,7 +8,7 @@ public sealed class SFXTests
     [Fact]
     public void Play_CountsAsPlayingUntilStop_EvenAfterTheSoundEnds()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var sfx = game.Host.CreateObject("door").AddComponent<SFX>();
         sfx.Audio = [TestSounds.Record(TestSounds.Clip("creak", 0.2f))];
         sfx.Play();
@@ -34,7 +34,7 @@ public sealed class SFXTests
     [Fact]
     public void SceneStart_SharedSoundsAreReadyOnTheManagersObject()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(servicesOnly: true);
         var shared = GenericSFX.Instance!;
         Assert.Same(AudioManager.Instance!.SceneObject, shared.SceneObject);
         Assert.Same(SoundLibrary.Clip(SoundNames.ButtonClick), shared.ButtonDown.Clip);
