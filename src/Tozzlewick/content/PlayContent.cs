@@ -34,6 +34,11 @@ public static class PlayContent
         spawn.Transform.LocalPosition = new Vector3(0f, 1.2f, -2.5f);
         player.projectileSpawnPoint = spawn.Transform;
         player.projectilePrefab = Knife;
+        player.projectileLaunchAudioClip = SoundLibrary.Sfx(SoundNames.Hop, 0.7f);
+        player.projectileShootAudioClip = SoundLibrary.Sfx(SoundNames.Throw, 0.9f);
+        player.consecutiveHitsAudioClip = SoundLibrary.Sfx(SoundNames.GoldenChime, 0.45f);
+        player.feverModeActivatedAudioClipData = SoundLibrary.Sfx(SoundNames.FeverStart);
+        player.missedAudio = SoundLibrary.Sfx(SoundNames.Miss);
     }
 
     /// <summary>Fills the play director: level 0 stays empty (the rotation never returns to it), then one level per theme.</summary>
