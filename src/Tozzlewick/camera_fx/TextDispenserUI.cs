@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tozzlewick.Audio;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Rendering;
@@ -52,6 +53,9 @@ public sealed class TextDispenserUI : SingletonBehaviour<TextDispenserUI>
     /// <summary>The shake of the coin display when the wallet is short.</summary>
     public ClipAnimation? NotEnoughCoinsAnimation;
 
+    /// <summary>The refusal sound when the wallet is short.</summary>
+    public AudioClipData? NotEnoughCoinsAudioClip;
+
     /// <summary>Where on <see cref="streakColorGradient"/> a streak's colour lies.</summary>
     public static float StreakGradientPosition(int streak) => streak <= FullColorStreak ? streak / (float)FullColorStreak : 1f;
 
@@ -102,10 +106,11 @@ public sealed class TextDispenserUI : SingletonBehaviour<TextDispenserUI>
 
     public void DispenseOutOfKnivesText() => ShowBanner(outOfKnivesText, OutOfKnivesTrigger);
 
-    /// <summary>The wallet was short: the coin display shakes and the haptics give their failure pattern.</summary>
+    /// <summary>The wallet was short: the coin display shakes, the refusal sounds and the haptics give their failure pattern.</summary>
     public void DispenceNotEnoughCoins()
     {
         NotEnoughCoinsAnimation?.Play();
+        AudioManager.Instance?.PlaySFX(NotEnoughCoinsAudioClip);
         Haptics.Failure();
     }
 

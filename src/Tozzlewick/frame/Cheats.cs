@@ -1,6 +1,5 @@
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Input;
-using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Store;
 
@@ -16,18 +15,9 @@ public sealed class Cheats : Component
     public const int CoinsPerPress = 1000;
     public const float FastTimeScale = 10f;
 
-    private static readonly HostLocal<bool> Dev = new(false);
-
-    /// <summary>Whether the development keys work in this game; the command line's --dev sets it.</summary>
-    public static bool DevMode
-    {
-        get => Dev.Value;
-        set => Dev.Value = value;
-    }
-
     protected override void Update()
     {
-        if (!DevMode)
+        if (!DevSettings.Current.DevMode)
         {
             return;
         }

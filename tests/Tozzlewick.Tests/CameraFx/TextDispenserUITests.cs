@@ -1,3 +1,4 @@
+using Tozzlewick.Audio;
 using Tozzlewick.CameraFx;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
@@ -182,24 +183,34 @@ public sealed class TextDispenserUITests
     }
 
     [Fact]
-    public void NotEnoughCoins_TwiceInARow_ShakesEachTimeFromTheStart()
+    public void NotEnoughCoins_TwiceInARow_ShakesAndSoundsEachTime()
     {
         using var game = ReadyGame.Create();
         var dispenser = TextDispenserUI.Instance!;
         var shake = dispenser.NotEnoughCoinsAnimation!;
+        int Refusals() => AudioManager.Instance!.m_aSourcePool.Count(p => p.InUse && p.ASource.Clip == dispenser.NotEnoughCoinsAudioClip!.Clip);
 
         dispenser.DispenceNotEnoughCoins();
+        Assert.Equal(1, Refusals());
         game.Host.StepSeconds(0.2);
         Assert.True(shake.IsPlaying);
         Assert.NotEqual(0f, shake.Transform.LocalEulerAngles.Z);
 
+        // Cut short: the shake starts over and the sound plays again.
         dispenser.DispenceNotEnoughCoins();
-        Assert.True(shake.IsPlaying);
         Assert.Equal(0f, shake[shake.Clip!.Name]!.Time);
+        Assert.True(shake.IsPlaying);
+        Assert.Equal(2, Refusals());
 
-        game.Host.StepSeconds(0.6);
+        game.Host.StepSeconds(2);
         Assert.False(shake.IsPlaying);
         Assert.Equal(0f, shake.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(0, Refusals());
+
+        dispenser.DispenceNotEnoughCoins();
+        Assert.True(shake.IsPlaying);
+        Assert.Equal(1, Refusals());
+        Assert.Equal(0, game.Log.WarningCount);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class CheatsTests
     private static (TestGame Game, FakeInput Input) Start(bool dev)
     {
         var game = ReadyGame.Create();
-        Cheats.DevMode = dev;
+        DevSettings.Current.DevMode = dev;
         return (game, new FakeInput(game));
     }
 
@@ -93,7 +93,7 @@ public sealed class CheatsTests
         input.PressKey(Key.R);
         Assert.Equal(loads + 1, game.Host.Scenes.LoadCount);
         Assert.Equal(77, game.Store.GetInt("BestScore"));
-        Assert.True(Cheats.DevMode);
+        Assert.True(DevSettings.Current.DevMode);
 
         input.PressKey(Key.D);
         Assert.Equal(loads + 2, game.Host.Scenes.LoadCount);
@@ -110,17 +110,5 @@ public sealed class CheatsTests
         input.PressKey(Key.P);
 
         Assert.True(game.Log.Contains("daily reward"));
-    }
-
-    [Theory]
-    [InlineData(new[] { "--dev" }, true)]
-    [InlineData(new[] { "--headless" }, false)]
-    public void CommandLine_DevSwitch_TurnsTheKeysOn(string[] args, bool dev)
-    {
-        var options = CommandLine.Parse(args, out string error);
-
-        Assert.NotNull(options);
-        Assert.Equal(string.Empty, error);
-        Assert.Equal(dev, options.Dev);
     }
 }

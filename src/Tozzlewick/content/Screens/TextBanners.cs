@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tozzlewick.CameraFx;
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
@@ -86,6 +87,10 @@ public static class TextBanners
         dispenser.missedObject = MissedTemplate;
         dispenser.streakObject = StreakTemplate;
         dispenser.streakColorGradient = new Gradient(StreakColors, [new GradientAlphaKey(1f, 0f)]);
+
+        // The miss thud, played higher and shorter, is a clear "no".
+        dispenser.NotEnoughCoinsAudioClip = SoundLibrary.Sfx(SoundNames.Miss, 0.85f);
+        dispenser.NotEnoughCoinsAudioClip.Pitch = 1.35f;
     }
 
     private static SceneObject BuildBanner(RectTransform parent, BannerLook look)
