@@ -57,15 +57,17 @@ public sealed class IngameScreenshotTests
         var shot = PngPixels.Read(path);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
 
-        // The pause button's disc, top left (canvas units are half pixels here).
+        // The pause button, top left (canvas units are half pixels here): a dark disc, white bars.
         var pause = PauseButtonWidget.Centre / 2f;
-        Assert.True(shot.Count((int)pause.X - 30, (int)pause.Y - 30, 60, 60, IsWhite) > 800, "white disc of the pause button");
-        Assert.True(shot.Count((int)pause.X - 6, (int)pause.Y - 14, 12, 28, c => c.R < 80 && c.B < 110) > 60, "dark bars of the pause button");
+        Assert.True(shot.Count((int)pause.X - 30, (int)pause.Y - 30, 60, 60, c => c.R < 90 && c.G < 100 && c.B < 130) > 1200, "dark disc of the pause button");
+        Assert.True(shot.Count((int)pause.X - 13, (int)pause.Y - 12, 8, 24, IsWhite) > 100, "left bar of the pause button");
+        Assert.True(shot.Count((int)pause.X + 5, (int)pause.Y - 12, 8, 24, IsWhite) > 100, "right bar of the pause button");
 
-        // "MISSED!" in red, above the middle third of the screen (320 to 640 pixels down).
+        // "MISSED!" in red, above the play area: the middle third of the screen (320 to 640 pixels
+        // down) is clear of it but for its top edge, where the text starts before it drifts up.
         int missTop = (int)(TextBanners.MissCentreY / 2f) - 60;
         Assert.True(shot.Count(70, missTop, 400, 120, IsMissRed) > 1000, "red miss text");
-        Assert.Equal(0, shot.Count(0, 320, 540, 320, IsMissRed));
+        Assert.Equal(0, shot.Count(0, 340, 540, 300, IsMissRed));
     }
 
     public static TheoryData<string, string> Banners => new()

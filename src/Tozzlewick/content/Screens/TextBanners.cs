@@ -17,12 +17,12 @@ namespace Tozzlewick.Content.Screens;
 public static class TextBanners
 {
     /// <summary>Where banners sit: their centre this far below the top of the 1920-unit layout.</summary>
-    public const float BannerCentreY = 430f;
+    public const float BannerCentreY = 415f;
 
-    public const float MissCentreY = 600f;
+    public const float MissCentreY = 635f;
 
     /// <summary>The streak text shares the miss text's place: a miss ends a streak, so the two never meet.</summary>
-    public const float StreakCentreY = 600f;
+    public const float StreakCentreY = 635f;
 
     private const float BannerFadeOut = 0.35f;
 
@@ -58,11 +58,11 @@ public static class TextBanners
 
     /// <summary>"MISSED!" in red, punched in with a little tilt, drifting up as it fades.</summary>
     public static readonly Template MissedTemplate = new("MissedText", root =>
-        BuildCopy(root, "MISSED!", 112f, MissColor, MissCentreY, new Vector2(760f, 170f), MissClip));
+        BuildCopy(root, "MISSED!", 108f, MissColor, MissCentreY, new Vector2(760f, 150f), MissClip));
 
     /// <summary>The streak text; the dispenser sets its words and colour.</summary>
     public static readonly Template StreakTemplate = new("StreakText", root =>
-        BuildCopy(root, "Streak x1", 100f, Color.White, StreakCentreY, new Vector2(760f, 150f), StreakClip));
+        BuildCopy(root, "Streak x1", 96f, Color.White, StreakCentreY, new Vector2(760f, 140f), StreakClip));
 
     /// <summary>Builds the banners and templates under the dispenser's object (which fills the canvas) and fills in its designer values.</summary>
     public static void Configure(TextDispenserUI dispenser)
@@ -96,7 +96,7 @@ public static class TextBanners
     private static SceneObject BuildBanner(RectTransform parent, BannerLook look)
     {
         bool twoLines = look.Subtitle is not null;
-        var banner = ScreenStyle.PlaceFromTop(parent.CreateChild(look.Name), BannerCentreY, new Vector2(900f, twoLines ? 300f : 230f));
+        var banner = ScreenStyle.PlaceFromTop(parent.CreateChild(look.Name), BannerCentreY, new Vector2(900f, twoLines ? 280f : 230f));
         banner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
 
         var panel = banner.CreateChild("Panel").Stretch().SceneObject.AddComponent<Image>();
@@ -108,18 +108,18 @@ public static class TextBanners
         panel.RaycastTarget = false;
 
         // A lighter band along the top edge gives the flat panel a little depth.
-        var shine = banner.CreateChild("Shine").Stretch(new Padding(18f, 14f, 18f, twoLines ? 180f : 130f)).SceneObject.AddComponent<Image>();
+        var shine = banner.CreateChild("Shine").Stretch(new Padding(18f, 14f, 18f, twoLines ? 160f : 130f)).SceneObject.AddComponent<Image>();
         shine.Color = new Color(1f, 1f, 1f, 0.12f);
         shine.CornerRadius = 48f;
         shine.RaycastTarget = false;
 
-        var titleRect = banner.CreateChild("Title").Stretch(new Padding(56f, twoLines ? 28f : 20f, 56f, twoLines ? 110f : 20f));
+        var titleRect = banner.CreateChild("Title").Stretch(new Padding(56f, twoLines ? 24f : 20f, 56f, twoLines ? 100f : 20f));
         var title = ScreenStyle.Label(titleRect, look.Title, 128f, look.TitleColor);
         title.BestFit = true;
         title.MinFontSize = 60f;
         if (twoLines)
         {
-            var subtitleRect = banner.CreateChild("Subtitle").Stretch(new Padding(60f, 196f, 60f, 26f));
+            var subtitleRect = banner.CreateChild("Subtitle").Stretch(new Padding(60f, 180f, 60f, 24f));
             var subtitle = ScreenStyle.Label(subtitleRect, look.Subtitle!, 64f, Color.White);
             subtitle.BestFit = true;
             subtitle.MinFontSize = 36f;
@@ -180,14 +180,14 @@ public static class TextBanners
         label.MinFontSize = size * 0.5f;
     }
 
-    /// <summary>Slams in oversized and tilted, settles, drifts up 60 units and fades before its two seconds are up.</summary>
+    /// <summary>Slams in oversized and tilted, settles, drifts up 50 units and fades before its two seconds are up.</summary>
     private static AnimationClip CopyClip(string name, float centreY, float tilt, float punch) => new(name)
     {
         { "", UiAnimatableProperties.CanvasGroupAlpha, ScreenStyle.Eased((0f, 0f), (0.06f, 1f), (1.15f, 1f), (1.8f, 0f)) },
         { "", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, punch), (0.12f, 0.92f), (0.22f, 1f)) },
         { "", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, punch), (0.12f, 0.92f), (0.22f, 1f)) },
         { "", AnimatableProperties.LocalEulerZ, ScreenStyle.Eased((0f, tilt), (0.14f, -tilt * 0.4f), (0.28f, 0f)) },
-        { "", UiAnimatableProperties.AnchoredPositionY, new AnimationCurve(new Keyframe(0f, centreY, 0f, -75f), new Keyframe(1.8f, centreY - 60f)) },
+        { "", UiAnimatableProperties.AnchoredPositionY, new AnimationCurve(new Keyframe(0f, centreY, 0f, -65f), new Keyframe(1.8f, centreY - 50f)) },
     };
 
     /// <summary>1 (shown) from the start, dropping to 0 (hidden) at <paramref name="end"/>.</summary>
