@@ -12,8 +12,10 @@ namespace Tozzlewick.Content.Themes;
 /// </summary>
 public static class ThemeLooks
 {
-    private static readonly Color GoldFace = Tint.ToColor(0xFFC83D);
-    private static readonly Color GoldRim = Tint.ToColor(0xFFF4B8);
+    /// <summary>The golden look is the same in every theme.</summary>
+    internal static readonly Color GoldFace = Tint.ToColor(0xFFCC33);
+
+    internal static readonly Color GoldRim = Tint.ToColor(0xFFF4B8);
 
     private static readonly ThemeLook[] Looks =
     [

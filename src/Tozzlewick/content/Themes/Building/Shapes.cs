@@ -10,10 +10,10 @@ internal static class Shapes
     public static MeshData Blob(float radius, int seed, float lumpiness = 0.18f, int subdivisions = 1) =>
         MeshModifiers.Jitter(MeshShapes.IcoSphere(radius, subdivisions), radius * lumpiness, seed);
 
-    /// <summary>A rock squashed to <paramref name="size"/> (full extents), with faceted lumps.</summary>
-    public static MeshData Rock(Vector3 size, int seed)
+    /// <summary>A rock squashed to <paramref name="size"/> (full extents), with faceted lumps; pebbles need no subdivision.</summary>
+    public static MeshData Rock(Vector3 size, int seed, int subdivisions = 1)
     {
-        MeshData ball = MeshModifiers.Jitter(MeshShapes.IcoSphere(0.5f, 1), 0.12f, seed);
+        MeshData ball = MeshModifiers.Jitter(MeshShapes.IcoSphere(0.5f, subdivisions), 0.12f, seed);
         var builder = new MeshBuilder();
         builder.Append(ball, Matrix4x4.CreateScale(size));
         return builder.Build();
