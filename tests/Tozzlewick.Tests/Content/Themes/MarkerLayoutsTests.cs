@@ -49,6 +49,20 @@ public sealed class MarkerLayoutsTests
         Assert.True(MeanX(Layout.SpacePointsLeftExtended) < -2.5f && MeanX(Layout.SpacePointsRightExtended) > 2.5f);
     }
 
+    /// <summary>A portrait view is narrow: every marker sits within about 19° of its camera's line of sight.</summary>
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Standard_Group_FitsInFrontOfItsCamera(string name)
+    {
+        float camera = name.EndsWith("left", StringComparison.Ordinal) ? -3.5f : name.EndsWith("right", StringComparison.Ordinal) ? 3.5f : 0f;
+        IReadOnlyList<Marker> group = Group(name);
+        for (int i = 0; i < group.Count; i++)
+        {
+            Vector3 p = group[i].Position;
+            Assert.True(MathF.Abs(p.X - camera) / -p.Z <= 0.35f, name + " marker " + i + " is off to the side: " + p);
+        }
+    }
+
     [Fact]
     public void Standard_FirstTutorialMarker_IsStraightAhead()
     {
