@@ -18,9 +18,6 @@ internal static class ClearZone
     /// <summary>Scenery below this height may reach into the lanes (ground, water, lily pads).</summary>
     public const float GroundAllowance = 0.5f;
 
-    /// <summary>How high the lanes are kept clear: above the highest a target can climb.</summary>
-    public const float LaneHeight = 20f;
-
     private const float CorridorHalfWidth = 6f;
 
     /// <summary>
@@ -71,10 +68,6 @@ internal static class ClearZone
 
         return nearest;
     }
-
-    /// <summary>True when a level-space point is inside a lane or corridor, above the ground allowance and below the lane height.</summary>
-    public static bool Blocks(Vector3 point) =>
-        point.Y > GroundAllowance && point.Y < LaneHeight && Distance(new Vector2(point.X, point.Z)) < 0f;
 
     /// <summary>0 inside the clear zone, rising smoothly to 1 at <paramref name="width"/> beyond it: flattens ground under the lanes.</summary>
     public static float Mask(Vector2 levelXz, float margin, float width)

@@ -57,22 +57,6 @@ internal static class Shapes
         builder.AddTriangle(first, first + 2, first + 3);
     }
 
-    /// <summary>A flat triangle whose front faces <paramref name="outward"/>.</summary>
-    public static void Triangle(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Rgba32 color)
-    {
-        Vector3 normal = Vector3.Cross(b - a, c - a);
-        if (Vector3.Dot(normal, outward) < 0f)
-        {
-            (b, c) = (c, b);
-            normal = -normal;
-        }
-
-        int first = builder.AddVertex(a, normal, Vector2.Zero, color);
-        builder.AddVertex(b, normal, Vector2.UnitX, color);
-        builder.AddVertex(c, normal, Vector2.UnitY, color);
-        builder.AddTriangle(first, first + 1, first + 2);
-    }
-
     /// <summary>
     /// A cone whose side faces alternate between two colours around the axis: beach umbrellas,
     /// circus-like roofs, striped beacons.

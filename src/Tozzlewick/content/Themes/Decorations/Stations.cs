@@ -11,9 +11,12 @@ namespace Tozzlewick.Content.Themes.Decorations;
 internal static partial class Stations
 {
     private const float Top = PlayPointLayout.DeckHeight;
-    private const float FrontEdge = -6.5f;
-    private const float BackEdge = 3f;
-    private const float HalfWidth = 6f;
+
+    private static float FrontEdge => PlayPointLayout.DeckMin.Z;
+
+    private static float BackEdge => PlayPointLayout.DeckMax.Z;
+
+    private static float HalfWidth => PlayPointLayout.DeckMax.X;
 
     private static Vector3 DeckCentre => new(0f, Top * 0.5f, (FrontEdge + BackEdge) * 0.5f);
 

@@ -60,7 +60,7 @@ internal static class ForestScenery
     private static Rgba32 GroundColor(Vector3 at, float up, int seed)
     {
         float patch = SceneryNoise.Fractal(at.X * 0.08f, at.Z * 0.08f, seed, 2);
-        Rgba32 color = patch > 0.66f ? MossLight : patch > 0.47f ? MossMid : MossDark;
+        Rgba32 color = patch > 0.72f ? MossLight : patch > 0.5f ? MossMid : MossDark;
         if (SceneryNoise.Value(at.X * 0.3f, at.Z * 0.3f, seed + 3) > 0.78f)
         {
             color = Tint.Mix(color, Bark, 0.35f);

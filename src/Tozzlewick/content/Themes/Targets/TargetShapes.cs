@@ -159,11 +159,15 @@ internal static class TargetShapes
 
         if (flower)
         {
-            for (int p = 0; p < 5; p++)
+            // A water lily on the pad's rim, beside the notch.
+            for (int p = 0; p < 6; p++)
             {
-                float angle = p * MathF.Tau / 5f;
-                builder.Append(MeshShapes.Sphere(0.1f, 6, 4, Shading.Flat), Xf.Srt(new Vector3(1f, 1.6f, 1f), new Vector3(0f, 0f, angle * 57.3f), new Vector3(0.45f + (MathF.Cos(angle) * 0.08f), -0.5f + (MathF.Sin(angle) * 0.08f), -0.08f)), Tint.Hex(0xF0B0D0));
+                float angle = p * MathF.Tau / 6f;
+                var at = new Vector3(0.34f + (MathF.Cos(angle) * 0.1f), 0.5f + (MathF.Sin(angle) * 0.1f), 0f);
+                builder.Append(MeshShapes.Cone(0.07f, 0.26f, 5, true, Shading.Flat), Xf.Along(at - new Vector3(0.34f, 0.5f, 0f), at, Vector3.One), Tint.Hex(0xF4A6CC));
             }
+
+            builder.Append(MeshShapes.IcoSphere(0.07f, 0), Xf.At(0.34f, 0.5f, 0f), Tint.Hex(0xF6D04D));
         }
 
         return builder.Build();
