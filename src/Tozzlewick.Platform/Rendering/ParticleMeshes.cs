@@ -54,8 +54,9 @@ public static class ParticleMeshes
             }
             else
             {
-                builder.AddTriangle(first, first + 2, first + 1);
-                builder.AddTriangle(first, first + 3, first + 2);
+                // Split along the other diagonal, so the two faces close into one thin solid.
+                builder.AddTriangle(first + 1, first, first + 3);
+                builder.AddTriangle(first + 1, first + 3, first + 2);
             }
         }
 
