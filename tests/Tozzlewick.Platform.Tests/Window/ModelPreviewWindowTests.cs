@@ -89,6 +89,21 @@ public sealed class ModelPreviewWindowTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void Paint_SpinningEveryFrame_AllocatesNothingOnceWarm()
+    {
+        using var host = window.CreateHost();
+        using var scene = new SceneKit(host);
+        var (preview, _) = Build(host, scene);
+        preview.SpinSpeed = 90f;
+        host.Step(10);
+
+        long allocated = Allocations.Measure(() => host.Step(60));
+
+        Assert.Equal(0, allocated);
+        Assert.True(preview.CurrentYaw > 90f, "it kept turning: " + preview.CurrentYaw);
+    }
+
+    [SkippableFact]
     public void Paint_SizeChanges_TextureMadeAgainOnlyThen()
     {
         using var host = window.CreateHost();

@@ -79,22 +79,26 @@ public sealed class ParticleRenderingTests(WindowFixture window)
         Assert.Equal(0, RenderStats.For(host).DrawCalls);
     }
 
-    [SkippableTheory]
-    [InlineData(ParticleBlendMode.Alpha, 0.7f, 0.3f, 0.3f)]
-    [InlineData(ParticleBlendMode.Additive, 0.9f, 0.5f, 0.5f)]
-    public void Render_HalfTransparentParticleOverGrey_AlphaCoversAdditiveAdds(ParticleBlendMode blend, float r, float g, float b)
+    [SkippableFact]
+    public void Render_HalfTransparentParticlesOverGrey_AlphaCoversAdditiveAdds()
     {
         using var host = window.CreateHost();
         using var kit = new SceneKit(host);
         kit.Settings.Fog = false;
         kit.Camera.BackgroundColor = new Color(0.4f, 0.4f, 0.4f);
         kit.LookFrom(new Vector3(0f, 0f, 10f), Vector3.Zero);
-        var system = AddStill(host, Vector3.Zero, new Color(1f, 0.2f, 0.2f, 0.5f), blend);
 
-        var shot = window.Grab(host, "particle-blend-" + blend);
+        // The additive one lies farther, so it is drawn first and the alpha one after it.
+        var color = new Color(1f, 0.2f, 0.2f, 0.5f);
+        var additive = AddStill(host, new Vector3(-1.5f, 0f, -2f), color, ParticleBlendMode.Additive);
+        var alpha = AddStill(host, new Vector3(1.5f, 0f, 0f), color, ParticleBlendMode.Alpha);
 
-        var pixel = shot.Average(kit.Camera.WorldToScreenPoint(system.Transform.Position), 2);
-        Assert.True(Screenshot.Distance(pixel, new Color(r, g, b)) < 0.02f, blend + " gives " + pixel);
+        var shot = window.Grab(host, "particle-blend");
+
+        var added = shot.Average(kit.Camera.WorldToScreenPoint(additive.Transform.Position), 2);
+        var covered = shot.Average(kit.Camera.WorldToScreenPoint(alpha.Transform.Position), 2);
+        Assert.True(Screenshot.Distance(added, new Color(0.9f, 0.5f, 0.5f)) < 0.02f, "additive adds colour × alpha: " + added);
+        Assert.True(Screenshot.Distance(covered, new Color(0.7f, 0.3f, 0.3f)) < 0.02f, "alpha covers half, after an additive draw too: " + covered);
     }
 
     [SkippableTheory]
@@ -154,10 +158,46 @@ public sealed class ParticleRenderingTests(WindowFixture window)
             }
         }
 
-        var pixel = shot.Average(kit.Camera.WorldToScreenPoint(Vector3.Zero), 1);
-        Assert.True(Screenshot.Distance(pixel, nearest.Color) < 0.02f, "the nearest particle " + nearest.Color + " is on top, not " + pixel);
+        // Unlit, opaque and untextured: the pixel is the particle's colour to the byte.
+        var pixel = shot.At(kit.Camera.WorldToScreenPoint(Vector3.Zero));
+        Assert.True(pixel.ToBytes() == nearest.Color.ToBytes(), "the nearest particle " + nearest.Color + " is on top, not " + pixel);
         Assert.Equal(1, RenderStats.For(host).DrawCalls);
         Assert.Equal(24, RenderStats.For(host).ParticlesDrawn);
+    }
+
+    [SkippableFact]
+    public void Render_MoreQuadsThanOneDrawAddresses_SplitsIntoTwoDrawsAndDrawsThemAll()
+    {
+        using var host = window.CreateHost();
+        using var kit = new SceneKit(host);
+        kit.Settings.Fog = false;
+        kit.LookFrom(new Vector3(0f, 0f, 10f), Vector3.Zero);
+        var system = host.CreateObject("fx").AddComponent(new ParticleSystem
+        {
+            Looping = false,
+            RateOverTime = 0f,
+            Bursts = [new ParticleBurst(0f, 20000)],
+            MaxParticles = 20000,
+            StartLifetime = 10f,
+            StartSpeed = 0f,
+            StartSize = 0.03f,
+            Shape = ParticleShape.Box(new Vector3(6f, 10f, 0f)),
+            StartColor = Orange,
+        });
+        system.SceneObject.AddComponent<ParticleRenderer>().Material = new Material(MaterialShader.Unlit);
+
+        var shot = window.Grab(host, "particle-twenty-thousand");
+
+        // 16,384 quads fill the 65,536 vertices one draw can address.
+        Assert.Equal(2, RenderStats.For(host).DrawCalls);
+        Assert.Equal(20000, RenderStats.For(host).ParticlesDrawn);
+        int missing = 0;
+        foreach (var p in system.Particles)
+        {
+            missing += Screenshot.Distance(shot.At(kit.Camera.WorldToScreenPoint(p.Position)), Orange) < 0.03f ? 0 : 1;
+        }
+
+        Assert.Equal(0, missing);
     }
 
     [SkippableFact]
