@@ -8,8 +8,9 @@ namespace Tozzlewick.Platform.Rendering;
 
 /// <summary>
 /// Draws one host's scene through a camera: sky, opaque renderers, blob shadows, transparent
-/// renderers and particle systems (sorted together), outlines. Frame-wide uniforms are set once per frame and material uniforms once
-/// per run of draws sharing a material. Allocates nothing per frame once its lists have grown.
+/// renderers and particle systems (sorted together), outlines. Frame-wide uniforms are set once
+/// per frame and material uniforms once per run of draws sharing a material. Allocates nothing
+/// per frame once its lists have grown.
 /// </summary>
 internal sealed partial class SceneDrawer
 {

@@ -10,14 +10,14 @@ using RenderTexture = Tozzlewick.Platform.Rendering.RenderTexture;
 namespace Tozzlewick.Platform.Ui;
 
 /// <summary>
-/// A 3D object shown inside the interface (a knife in the store, a chest on a reward screen): its
-/// <see cref="Subject"/> and everything under it is drawn by a camera of its own into a render
-/// texture as large as the widget on screen, which is then painted into the widget's rectangle,
-/// tinted by <see cref="Graphic.Color"/>. The camera orbits a focus point at the subject:
-/// <see cref="Yaw"/> 0 and <see cref="Pitch"/> 0 look along −Z like a scene camera that was never
-/// turned; <see cref="SpinSpeed"/> keeps it circling. The subject may be inactive, so it stays out
-/// of the scene. The texture is made again only when the widget's size on screen changes. Headless
-/// runs draw nothing but keep every setting and the spin.
+/// A 3D object shown inside the interface (a knife in the store, a chest on a reward screen): the
+/// mesh renderers of <see cref="Subject"/> and its children (not particles) are drawn by a camera
+/// of its own into a render texture as large as the widget on screen, which is then painted into
+/// the widget's rectangle, tinted by <see cref="Graphic.Color"/>. The camera orbits a focus point
+/// at the subject: <see cref="Yaw"/> 0 and <see cref="Pitch"/> 0 look along −Z like a scene camera
+/// that was never turned; <see cref="SpinSpeed"/> keeps it circling. The subject may be inactive,
+/// so it stays out of the scene. The texture is made again only when the widget's size on screen
+/// changes. Headless runs draw nothing but keep every setting and the spin.
 /// </summary>
 public sealed class ModelPreview : Graphic
 {
