@@ -20,6 +20,7 @@ internal sealed class CommandLine
           --bench               print frame-time and allocation figures at exit
           --fixture NAME        run a benchmark scene instead of the game: render (300 lit meshes, 40 widgets)
                                 or physics (60 bodies in motion, 20 particle systems)
+          --autoplay            a bot plays: it launches, aims and throws (and the run restarts after a game over)
           --script FILE         timed input: lines "<seconds> tap|back|key NAME|click X Y" (X, Y in pixels)
           --dev                 development keys (R restart, D wipe, M coins, T fast, N next stage)
           --level N             with --dev, start at level index N of the rotation
@@ -53,6 +54,8 @@ internal sealed class CommandLine
     public string? Fixture { get; private set; }
 
     public string? ScriptPath { get; private set; }
+
+    public bool Autoplay { get; private set; }
 
     public bool Dev { get; private set; }
 
@@ -95,6 +98,7 @@ internal sealed class CommandLine
                 "--fixture" => ParseFixture(Value(), o),
                 "--script" => ParseText(arg, Value(), v => o.ScriptPath = v),
                 "--dev" => Set(() => o.Dev = true),
+                "--autoplay" => Set(() => o.Autoplay = true),
                 "--level" => ParseInt(arg, Value(), 0, v => o.Level = v),
                 _ => "unknown option '" + arg + "' (see --help)",
             };

@@ -85,6 +85,11 @@ internal sealed class GameRunner
             host.Input.AddSource(script);
         }
 
+        if (options.Autoplay)
+        {
+            host.Input.AddSource(new AutoplayInput());
+        }
+
         DevSettings.Current.DevMode = options.Dev;
         DevSettings.Current.StartLevel = options.Level;
 

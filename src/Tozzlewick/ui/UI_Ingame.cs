@@ -1,4 +1,5 @@
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Runtime;
 
 namespace Tozzlewick.Ui;
 
@@ -18,17 +19,24 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
         AndroidBackButton.SetBackButtonAllowed(true);
     }
 
-    public void OnRoundEnd()
-    {
-    }
+    /// <summary>Seconds after a lost run before it starts over, until the continue and level-end popups exist.</summary>
+    public const float RestartDelay = 2f;
 
-    public void OnGameEnd()
-    {
-    }
+    /// <summary>A run was lost: for now it starts over after a moment (the continue offer comes with the popups).</summary>
+    public void OnRoundEnd() => StartRoutine(RestartSoon());
+
+    /// <summary>A run was lost after its continue: for now it starts over after a moment.</summary>
+    public void OnGameEnd() => StartRoutine(RestartSoon());
 
     public void ShowTutorial() => IsTutorialShown = true;
 
     public void HideTutorial() => IsTutorialShown = false;
+
+    private System.Collections.IEnumerator RestartSoon()
+    {
+        yield return new WaitForSeconds(RestartDelay);
+        MainDirector.Instance?.RestartGame();
+    }
 
     protected override void Awake()
     {
