@@ -18,7 +18,7 @@ public static class PlayContent
 
     public static readonly Template PlayPoint = new("PlayPoint", BuildPlayPoint);
 
-    public static readonly Template Target = new("Target", root => root.AddComponent<Target>());
+    public static readonly Template Target = Targets.TargetTemplate.Template;
 
     public static readonly Template Knife = new("Projectile", root => root.AddComponent<ProjectileDirector>());
 

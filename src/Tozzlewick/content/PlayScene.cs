@@ -29,6 +29,7 @@ public static class PlayScene
         host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
         host.Instantiate(CameraRig.Template);
+        host.Instantiate(Targets.TargetTemplate.EffectsSpawner);
         host.Instantiate(new Template("UI_Ingame", root =>
         {
             root.AddComponent<UI_Ingame>();
