@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tozzlewick.Audio;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Particles;
 using Tozzlewick.Platform.Scenes;
@@ -13,7 +14,9 @@ public sealed class EffectsSpawner : SingletonBehaviour<EffectsSpawner>
 
     public Template? CoinTargetHitEffect;
 
-    /// <summary>A copy of the coin burst at a world pose, with no parent: its first particle effect plays, and it is gone 4 s later.</summary>
+    public AudioClipData? coinTargetHitAudioClip;
+
+    /// <summary>A copy of the coin burst at a world pose, with no parent: its first particle effect and the coin sound play, and it is gone 4 s later.</summary>
     public void SpawnCoinTargetHitEffect(Vector3 position, Quaternion rotation)
     {
         if (CoinTargetHitEffect is null)
@@ -24,6 +27,7 @@ public sealed class EffectsSpawner : SingletonBehaviour<EffectsSpawner>
 
         var copy = Host.Instantiate(CoinTargetHitEffect, position, rotation);
         copy.GetComponentInChildren<ParticleSystem>()?.Play();
+        AudioManager.Instance?.PlaySFX(coinTargetHitAudioClip);
         Destroy(copy, CoinBurstLifetime);
     }
 }

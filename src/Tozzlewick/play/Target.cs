@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tozzlewick.Audio;
 using Tozzlewick.CameraFx;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Particles;
@@ -7,6 +8,7 @@ using Tozzlewick.Platform.Physics;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
+using Tozzlewick.Platform.Services;
 using Tozzlewick.Services;
 using Tozzlewick.Store;
 using Tozzlewick.Ui;
@@ -89,6 +91,8 @@ public sealed class Target : Component
     public List<Color> targetPiecesColors = new();
 
     public AnimationCurve scaleAnimationCurve = AnimationCurve.Smooth(new(0f, 0f), new(0.35f, 1f), new(1f, 0f));
+    public AudioClipData? targetHitSound;
+    public AudioClipData? targetDestructionSound;
     public List<SceneObject> destructionPieces = new();
     public AnimationCurve floatCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
@@ -470,12 +474,22 @@ public sealed class Target : Component
     private void Burst()
     {
         targetMeshParent?.SetActive(false);
-        if (isGolden)
+        var random = Host.Random;
+        if (!isGolden)
         {
-            return;
+            ReleasePieces(random);
         }
 
-        var random = Host.Random;
+        if (targetDestructionSound is not null)
+        {
+            targetDestructionSound.Pitch = random.Range(0.9f, 1.1f);
+        }
+
+        AudioManager.Instance?.PlaySFX(targetDestructionSound);
+    }
+
+    private void ReleasePieces(RandomSource random)
+    {
         for (int i = 0; i < destructionPieces.Count; i++)
         {
             var piece = destructionPieces[i];
@@ -516,6 +530,8 @@ public sealed class Target : Component
             effect.Transform.Position = hitPoint;
             effect.Play();
         }
+
+        AudioManager.Instance?.PlaySFX(targetHitSound);
     }
 
     /// <summary>A quick swell of the whole target as it is knocked loose.</summary>

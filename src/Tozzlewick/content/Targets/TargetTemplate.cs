@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tozzlewick.CameraFx;
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Physics;
@@ -19,7 +20,12 @@ public static class TargetTemplate
 
     public static readonly Template Template = new("Target", Build);
 
-    public static readonly Template EffectsSpawner = new("EffectsSpawner", root => root.AddComponent<EffectsSpawner>().CoinTargetHitEffect = TargetEffects.CoinBurst);
+    public static readonly Template EffectsSpawner = new("EffectsSpawner", root =>
+    {
+        var spawner = root.AddComponent<EffectsSpawner>();
+        spawner.CoinTargetHitEffect = TargetEffects.CoinBurst;
+        spawner.coinTargetHitAudioClip = SoundLibrary.Sfx(SoundNames.CoinsBurst, 0.9f);
+    });
 
     private static void Build(SceneObject root)
     {
@@ -64,6 +70,8 @@ public static class TargetTemplate
         target.targetHitChips = TargetEffects.AddChips(root);
         target.targetHitEffects.Add(target.targetHitChips);
 
+        target.targetHitSound = SoundLibrary.Sfx(SoundNames.StickWood);
+        target.targetDestructionSound = SoundLibrary.Sfx(SoundNames.TargetDestroy, 0.8f);
         target.scaleAnimationCurve = AnimationCurve.Smooth(new(0f, 0f), new(0.35f, 1f), new(1f, 0f));
         target.floatCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     }
