@@ -191,11 +191,7 @@ public sealed class Target : Component
         thisObjectForward = Transform.Forward;
         direction = Host.Random.Range(0f, 100f) < 50f ? 1 : -1;
         startPos = Transform.Position;
-        floatOffset = Host.Random.Value;
-        if (floatOffset >= 1f)
-        {
-            floatOffset = 0f;
-        }
+        floatOffset = Host.Random.Value % 1f;
 
         isInitialized = true;
     }

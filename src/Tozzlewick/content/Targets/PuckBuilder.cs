@@ -5,9 +5,9 @@ using Tozzlewick.Platform.Services;
 namespace Tozzlewick.Content.Targets;
 
 /// <summary>
-/// Flat-shaded solids of revolution about the Z axis, painted in bands: the target boards. The
-/// profile runs from the front face's centre (radius 0) out to the middle of the rim (z = 0); the
-/// back half mirrors it, so both faces show the same rings.
+/// Flat-shaded round parts painted in bands: a puck about the Z axis (the golden coin), whose
+/// profile runs from the front face's centre (radius 0) out to the middle of the rim (z = 0) and
+/// whose back half mirrors it; and flat bullseye rings laid on a face.
 /// </summary>
 internal static class PuckBuilder
 {
@@ -60,7 +60,6 @@ internal static class PuckBuilder
     /// </summary>
     public static void AddRings(MeshBuilder builder, ReadOnlySpan<float> radii, ReadOnlySpan<Rgba32> colours, int segments, Matrix4x4 transform)
     {
-        var centre = Vector3.Transform(Vector3.Zero, transform);
         var normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, transform));
         for (int k = 0; k < colours.Length; k++)
         {
@@ -72,35 +71,10 @@ internal static class PuckBuilder
                 var a1 = Vector3.Transform(new Vector3(radii[k] * MathF.Cos(t1), radii[k] * MathF.Sin(t1), 0f), transform);
                 var b0 = Vector3.Transform(new Vector3(radii[k + 1] * MathF.Cos(t0), radii[k + 1] * MathF.Sin(t0), 0f), transform);
                 var b1 = Vector3.Transform(new Vector3(radii[k + 1] * MathF.Cos(t1), radii[k + 1] * MathF.Sin(t1), 0f), transform);
-                Facing(builder, a0, b0, b1, normal, centre, colours[k]);
-                Facing(builder, a0, b1, a1, normal, centre, colours[k]);
+                Facing(builder, a0, b0, b1, normal, colours[k]);
+                Facing(builder, a0, b1, a1, normal, colours[k]);
             }
         }
-    }
-
-    /// <summary>The outer corners of the profile at <paramref name="segments"/> angles on both faces: the points of a convex hull collider.</summary>
-    public static Vector3[] HullPoints(ReadOnlySpan<Vector2> profile, int segments)
-    {
-        var points = new List<Vector3>();
-        for (int side = 1; side >= -1; side -= 2)
-        {
-            for (int k = 0; k < profile.Length; k++)
-            {
-                var p = profile[k];
-                if (p.X <= 0f)
-                {
-                    points.Add(new Vector3(0f, 0f, p.Y * side));
-                    continue;
-                }
-
-                for (int j = 0; j < segments; j++)
-                {
-                    points.Add(Point(p, MathF.Tau * j / segments, side));
-                }
-            }
-        }
-
-        return points.ToArray();
     }
 
     /// <summary>A flat triangle facing away from the origin (every board is convex about its centre).</summary>
@@ -124,14 +98,16 @@ internal static class PuckBuilder
         builder.AddTriangle(first, first + 1, first + 2);
     }
 
-    private static void Facing(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Vector3 centre, Rgba32 color)
+    /// <summary>A flat triangle turned to face <paramref name="normal"/>.</summary>
+    private static void Facing(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Rgba32 color)
     {
-        if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-14f)
+        var cross = Vector3.Cross(b - a, c - a);
+        if (cross.LengthSquared() < 1e-14f)
         {
             return;
         }
 
-        if (Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0f)
+        if (Vector3.Dot(cross, normal) < 0f)
         {
             (b, c) = (c, b);
         }
@@ -140,7 +116,6 @@ internal static class PuckBuilder
         builder.AddVertex(b, normal, Vector2.UnitX, color);
         builder.AddVertex(c, normal, Vector2.UnitY, color);
         builder.AddTriangle(first, first + 1, first + 2);
-        _ = centre;
     }
 
     public static Rgba32 Shade(Rgba32 color, float factor) =>

@@ -4,7 +4,7 @@ using Tozzlewick.Platform.Rendering.Meshes;
 
 namespace Tozzlewick.Content.Targets;
 
-/// <summary>How a theme's targets are painted: rings in the accent over a face colour, a rim in the theme's prop colour.</summary>
+/// <summary>How a theme's targets are painted: bullseyes in the accent over a face colour, on a block in the theme's prop colour or a bold body colour.</summary>
 public sealed record TargetStyle
 {
     public required Theme Theme { get; init; }
@@ -15,7 +15,7 @@ public sealed record TargetStyle
     /// <summary>The face between the rings, chosen for contrast with the accent.</summary>
     public required Rgba32 Face { get; init; }
 
-    /// <summary>The rim and bevel, in the theme's prop material (bark, cactus, ice, basalt...).</summary>
+    /// <summary>The plain design's block, in the theme's prop material (bark, cactus, ice, basalt...).</summary>
     public required Rgba32 Rim { get; init; }
 
     /// <summary>The body of the bold design: the accent, unless the accent is close to gold (gold means golden).</summary>

@@ -89,6 +89,7 @@ public static class TargetTemplate
             var renderer = piece.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
             renderer.Material = target.targetPiecesMaterial;
+            piece.AddComponent<Outline>();
             var body = piece.AddComponent<Rigidbody>();
             body.AngularDrag = 0.5f;
             var box = piece.AddComponent<BoxCollider>();
