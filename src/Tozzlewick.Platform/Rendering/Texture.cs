@@ -68,6 +68,20 @@ public sealed partial class Texture : IDisposable
         return new Texture(width, height, bytes, wrap);
     }
 
+    /// <summary>A texture from RGBA bytes in rows from the top (4 bytes a pixel).</summary>
+    /// <exception cref="ArgumentException">The byte count is not width × height × 4.</exception>
+    public static Texture FromRgba(int width, int height, ReadOnlySpan<byte> rgba, TextureWrapMode wrap = TextureWrapMode.Repeat)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException("Expected " + (width * height * 4) + " bytes for " + width + " × " + height + ", got " + rgba.Length + ".", nameof(rgba));
+        }
+
+        return new Texture(width, height, rgba.ToArray(), wrap);
+    }
+
     /// <summary>The pixel at a column and a row counted from the top.</summary>
     public Color GetPixel(int x, int y)
     {

@@ -35,11 +35,13 @@ public static class PlayScene
         host.Instantiate(new Template("PlayDirector", root => PlayContent.Configure(root.AddComponent<PlayDirector>(), world)));
         host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
-        var rig = host.Instantiate(CameraRig.Template);
+        host.Instantiate(CameraRig.Template);
         host.Instantiate(Targets.TargetTemplate.EffectsSpawner);
         var director = PlayDirector.Instance!;
         director.directionalLight = lights.Key;
-        director.skyRenderer = rig.Transform.Find("SkyCylinder")!.SceneObject.GetComponent<MeshRenderer>();
+        var sky = CameraRig.CreateSkyMaterial();
+        RenderSettings.For(host).SkyMaterial = sky;
+        director.skyMaterial = sky;
         host.Instantiate(Single<UserInput>("UserInput"));
         host.Instantiate(Single<Cheats>("Cheats"));
         host.Instantiate(IngameLayer.Template);

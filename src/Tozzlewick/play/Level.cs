@@ -25,7 +25,8 @@ public sealed class Level : Component
     public Color lightningSkyColor = Color.White;
     public Color lightningEquatorColor = Color.White;
     public Color lightningGroundColor = Color.White;
-    public Texture? levelSkyTexture;
+    /// <summary>The level's sky, made the first time the run moves to the level.</summary>
+    public Lazy<Texture>? levelSkyTexture;
     public DirectionalLight? backLight;
     public Theme levelTheme;
     /// <summary>The level's music, made the first time the level is played.</summary>

@@ -12,8 +12,8 @@ public sealed partial class PlayDirector
 {
     public const float FogExtraScale = 300f;
 
-    /// <summary>The sky cylinder whose material cross-fades between level skies.</summary>
-    public MeshRenderer? skyRenderer;
+    /// <summary>The sky's material, which cross-fades between level skies (the renderer draws it as a dome around the camera).</summary>
+    public Material? skyMaterial;
 
     public DirectionalLight? directionalLight;
 
@@ -35,7 +35,7 @@ public sealed partial class PlayDirector
         var oldSky = settings.AmbientSkyColor;
         var oldEquator = settings.AmbientEquatorColor;
         var oldGround = settings.AmbientGroundColor;
-        var sky = skyRenderer?.Material;
+        var sky = skyMaterial;
         if (sky is not null)
         {
             sky.SetFloat(Material.BlendProperty, 0f);
@@ -81,7 +81,7 @@ public sealed partial class PlayDirector
 
     private void StartLightingTransition(Level level, float lerpTime) =>
         StartRoutine(LerpToNextLevel(
-            lerpTime, level.lightColor, level.fogColor, level.levelSkyTexture, level.fogStart, level.fogEnd,
+            lerpTime, level.lightColor, level.fogColor, level.levelSkyTexture?.Value, level.fogStart, level.fogEnd,
             level.lightningSkyColor, level.lightningEquatorColor, level.lightningGroundColor, level.backLight));
 
     /// <summary>During a level flight outlines show only where their object is hidden, so the world below does not glow.</summary>

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Tozzlewick.Audio;
+using Tozzlewick.Platform.Animation;
+using Tozzlewick.Platform.Particles;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 
@@ -31,6 +34,10 @@ public sealed class PlayPoint : Component
     public Template? presentParentPrefab;
     public Transform? chestAndPresentSpawnPoint;
     public SceneObject? flagPoleParent;
+    public ClipAnimation? flagPoleAnimation;
+    public AudioClipData? flagPoleAudio;
+    public AudioClipData? respawnAudioClipData;
+    public ParticleSystem? respawnParticleSystem;
     public Template? CurtainsPrefab;
 
     public List<SceneObject> allSpawnPoints = new();
@@ -40,11 +47,6 @@ public sealed class PlayPoint : Component
     public List<SceneObject> spacePointsLeftExtended = new();
     public List<SceneObject> spacePointsRightExtended = new();
     public List<SceneObject> tutorialSpawnPoints = new();
-
-    /// <summary>Raised when the flag sequence shows the pole, and when the continue effect plays (effects hook in here).</summary>
-    public event Action? FlagRaised;
-
-    public event Action? ContinuePlayed;
 
     public void BuildPlayPoint(Theme theme)
     {
@@ -110,13 +112,18 @@ public sealed class PlayPoint : Component
     }
 
     /// <summary>The continue effect: respawn sound and particles.</summary>
-    public void Continue() => ContinuePlayed?.Invoke();
+    public void Continue()
+    {
+        AudioManager.Instance?.PlaySFX(respawnAudioClipData);
+        respawnParticleSystem?.Play();
+    }
 
     private IEnumerator FlagRoutine()
     {
         yield return FlagDelay;
         flagPoleParent!.SetActive(true);
-        FlagRaised?.Invoke();
+        flagPoleAnimation?.Play();
+        AudioManager.Instance?.PlaySFX(flagPoleAudio);
         yield return FlagShown;
         flagPoleParent.SetActive(false);
     }

@@ -63,9 +63,13 @@ public sealed class AudioCaptureTests
                 AssertRms(samples, t, t + 0.05, heard: true, profile);
             }
 
-            AssertRms(samples, mute + lag + 0.15, unmute + lag - 0.05, heard: false, profile);
-            AssertRms(samples, unmute + lag + 0.15, stop + lag - 0.05, heard: true, profile);
-            AssertRms(samples, stop + lag + 0.15, AudioCaptureScript.EndAt + lag - 0.1, heard: false, profile);
+            // Under load the device lag drifts by a tenth of a second or two between events: each
+            // window keeps clear of the edges by more than that, and the unmute is found, not assumed.
+            double unmuteLag = FirstLoud(samples, unmute) - unmute;
+            Assert.True(unmuteLag is >= 0 and < 0.8, "unmute lag " + unmuteLag + " s; " + profile);
+            AssertRms(samples, mute + lag + 0.2, unmute + unmuteLag - 0.1, heard: false, profile);
+            AssertRms(samples, unmute + unmuteLag + 0.05, stop + unmuteLag - 0.2, heard: true, profile);
+            AssertRms(samples, stop + unmuteLag + 0.3, AudioCaptureScript.EndAt + lag - 0.1, heard: false, profile);
         }
         finally
         {

@@ -181,7 +181,10 @@ public sealed class PlayDirectorTests
         var d = PlayDirector.Instance!;
         MainDirector.Instance!.StartGame();
         int revived = 0;
-        for (int attempt = 0; attempt < 40 && MainDirector.State == GameState.Ingame; attempt++)
+        int endings = 0;
+
+        // A 50 % roll: runs that end are continued until one revive has happened, then ten more.
+        for (int attempt = 0; attempt < 200 && endings < 10 + revived * 10; attempt++)
         {
             for (int i = 0; i < 5; i++)
             {
@@ -192,12 +195,17 @@ public sealed class PlayDirectorTests
             {
                 revived++;
                 Assert.Equal(0, d.misses);
+                Assert.True(Save.GetBool("HasUsedFreeRevive"));
+            }
+            else
+            {
+                endings++;
+                MainDirector.Instance.Continue();
             }
         }
 
         Assert.Equal(1, revived);
-        Assert.True(Save.GetBool("HasUsedFreeRevive"));
-        Assert.Equal(GameState.LevelEnd, MainDirector.State);
+        Assert.True(endings >= 10);
     }
 
     [Fact]

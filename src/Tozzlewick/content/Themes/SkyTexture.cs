@@ -9,7 +9,7 @@ public static class SkyTexture
 {
     public const int DefaultWidth = 1024;
 
-    public const int DefaultHeight = 256;
+    public const int DefaultHeight = 512;
 
     /// <summary>The sky of a theme at the default size, seeded by the theme so it never changes.</summary>
     public static SkyImage Render(ThemeLook look)

@@ -221,7 +221,7 @@ internal sealed class SoftwareRasteriser
             : Color.Lerp(look.AmbientEquator, look.AmbientGround, -n.Y);
         float key = MathF.Max(0f, Vector3.Dot(n, -look.KeyLightDirection));
         float back = MathF.Max(0f, Vector3.Dot(n, -look.BackLightDirection)) * look.BackLightIntensity;
-        return (ToVector(ambient) * 0.5f) + (ToVector(look.KeyLightColor) * key * 0.6f) + (ToVector(look.BackLightColor) * back * 0.3f);
+        return (ToVector(ambient) * 0.6f) + (ToVector(look.KeyLightColor) * key * 0.7f) + (ToVector(look.BackLightColor) * back * 0.3f);
     }
 
     private static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);

@@ -18,21 +18,15 @@ internal static class ClearZone
     /// <summary>Scenery below this height may reach into the lanes (ground, water, lily pads).</summary>
     public const float GroundAllowance = 0.5f;
 
-    /// <summary>How high the lanes are kept clear: above the highest a target can climb.</summary>
-    public const float LaneHeight = 20f;
-
     private const float CorridorHalfWidth = 6f;
 
-    /// <summary>The lane outline in a play point's frame (x right, z back; forward is −z).</summary>
-    private static readonly Vector2[] LaneOutline =
-    [
-        new(-6f, 8f),
-        new(-6f, 0f),
-        new(-13f, -24f),
-        new(13f, -24f),
-        new(6f, 0f),
-        new(6f, 8f),
-    ];
+    /// <summary>
+    /// The lane in a play point's frame (x right, z back; forward is −z), as two convex parts:
+    /// a strip behind the play point where the camera hangs, and a wedge widening ahead of it.
+    /// </summary>
+    private static readonly Vector2[] BehindOutline = [new(-6f, 8f), new(-6f, 0f), new(6f, 0f), new(6f, 8f)];
+
+    private static readonly Vector2[] AheadOutline = [new(-8.5f, 0f), new(-15f, -24f), new(15f, -24f), new(8.5f, 0f)];
 
     /// <summary>Play point i stands at i × 45° around the centre, 40 units out.</summary>
     public static Vector3 PlayPointPosition(int index)
@@ -60,7 +54,8 @@ internal static class ClearZone
         float nearest = float.MaxValue;
         for (int i = 0; i < PlayPointCount; i++)
         {
-            nearest = MathF.Min(nearest, DistanceToConvex(ToPlayPointFrame(i, levelXz), LaneOutline));
+            Vector2 local = ToPlayPointFrame(i, levelXz);
+            nearest = MathF.Min(nearest, MathF.Min(DistanceToConvex(local, BehindOutline), DistanceToConvex(local, AheadOutline)));
         }
 
         for (int i = 0; i + 1 < PlayPointCount; i++)
@@ -74,10 +69,6 @@ internal static class ClearZone
         return nearest;
     }
 
-    /// <summary>True when a level-space point is inside a lane or corridor, above the ground allowance and below the lane height.</summary>
-    public static bool Blocks(Vector3 point) =>
-        point.Y > GroundAllowance && point.Y < LaneHeight && Distance(new Vector2(point.X, point.Z)) < 0f;
-
     /// <summary>0 inside the clear zone, rising smoothly to 1 at <paramref name="width"/> beyond it: flattens ground under the lanes.</summary>
     public static float Mask(Vector2 levelXz, float margin, float width)
     {
@@ -85,7 +76,7 @@ internal static class ClearZone
         return t * t * (3f - (2f * t));
     }
 
-    /// <summary>Signed distance to a counter-clockwise or clockwise convex outline: negative inside.</summary>
+    /// <summary>Signed distance to a convex outline running either way round: negative inside.</summary>
     private static float DistanceToConvex(Vector2 p, Vector2[] outline)
     {
         bool inside = true;

@@ -20,11 +20,8 @@ internal sealed class SceneryKit
 
     public SceneryKit(int seed)
     {
-        Seed = seed;
         Random = new RandomSource(seed);
     }
-
-    public int Seed { get; }
 
     public RandomSource Random { get; }
 

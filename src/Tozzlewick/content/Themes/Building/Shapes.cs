@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tozzlewick.Platform.Rendering.Meshes;
 
@@ -6,18 +7,19 @@ namespace Tozzlewick.Content.Themes.Building;
 /// <summary>Small white shapes shared by several themes, on top of the generic mesh generators.</summary>
 internal static class Shapes
 {
-    /// <summary>A lumpy ball: canopies, bushes, snow heaps.</summary>
-    public static MeshData Blob(float radius, int seed, float lumpiness = 0.18f, int subdivisions = 1) =>
-        MeshModifiers.Jitter(MeshShapes.IcoSphere(radius, subdivisions), radius * lumpiness, seed);
+    /// <summary>Lumpy unit balls, made once: roughening a ball is slow, and eight shapes are plenty.</summary>
+    private static readonly ConcurrentDictionary<(int Shape, float Lumpiness, int Subdivisions), MeshData> UnitBlobs = new();
 
-    /// <summary>A rock squashed to <paramref name="size"/> (full extents), with faceted lumps.</summary>
-    public static MeshData Rock(Vector3 size, int seed)
+    /// <summary>A lumpy ball: canopies, bushes, snow heaps. Seeds that differ by eight give the same shape.</summary>
+    public static MeshData Blob(float radius, int seed, float lumpiness = 0.18f, int subdivisions = 1)
     {
-        MeshData ball = MeshModifiers.Jitter(MeshShapes.IcoSphere(0.5f, 1), 0.12f, seed);
-        var builder = new MeshBuilder();
-        builder.Append(ball, Matrix4x4.CreateScale(size));
-        return builder.Build();
+        MeshData unit = UnitBlobs.GetOrAdd((seed & 7, lumpiness, subdivisions), static key =>
+            MeshModifiers.Jitter(MeshShapes.IcoSphere(1f, key.Subdivisions), key.Lumpiness, 9001 + key.Shape));
+        return Scaled(unit, new Vector3(radius));
     }
+
+    /// <summary>A rock squashed to <paramref name="size"/> (full extents), with faceted lumps; pebbles need no subdivision.</summary>
+    public static MeshData Rock(Vector3 size, int seed, int subdivisions = 1) => Scaled(Blob(0.5f, seed, 0.24f, subdivisions), size);
 
     /// <summary>A flat ring in the XZ plane facing +Y, from <paramref name="inner"/> to <paramref name="outer"/>.</summary>
     public static MeshData Ring(float inner, float outer, int segments)
@@ -55,22 +57,6 @@ internal static class Shapes
         builder.AddTriangle(first, first + 2, first + 3);
     }
 
-    /// <summary>A flat triangle whose front faces <paramref name="outward"/>.</summary>
-    public static void Triangle(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Rgba32 color)
-    {
-        Vector3 normal = Vector3.Cross(b - a, c - a);
-        if (Vector3.Dot(normal, outward) < 0f)
-        {
-            (b, c) = (c, b);
-            normal = -normal;
-        }
-
-        int first = builder.AddVertex(a, normal, Vector2.Zero, color);
-        builder.AddVertex(b, normal, Vector2.UnitX, color);
-        builder.AddVertex(c, normal, Vector2.UnitY, color);
-        builder.AddTriangle(first, first + 1, first + 2);
-    }
-
     /// <summary>
     /// A cone whose side faces alternate between two colours around the axis: beach umbrellas,
     /// circus-like roofs, striped beacons.
@@ -95,6 +81,13 @@ internal static class Shapes
             builder.AddTriangle(i, i + 1, i + 2);
         }
 
+        return builder.Build();
+    }
+
+    private static MeshData Scaled(MeshData mesh, Vector3 scale)
+    {
+        var builder = new MeshBuilder();
+        builder.Append(mesh, Matrix4x4.CreateScale(scale));
         return builder.Build();
     }
 

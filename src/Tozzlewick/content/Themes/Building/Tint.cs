@@ -14,6 +14,12 @@ internal static class Tint
 
     public static Rgba32 Mix(Rgba32 a, Rgba32 b, float t) => Rgba32.Lerp(a, b, t);
 
+    public static Rgba32 ToRgba(Color color)
+    {
+        (byte r, byte g, byte b, byte a) = color.ToBytes();
+        return new Rgba32(r, g, b, a);
+    }
+
     public static Color ToColor(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     private static byte ScaleChannel(byte channel, float factor) => (byte)Math.Clamp(MathF.Round(channel * factor), 0f, 255f);

@@ -28,7 +28,7 @@ internal static class DesertScenery
         kit.Scatter(Butte(seed + 3, 9f), 4, 50f, 75f, 0.8f, 1.3f, 0.9f);
         for (int i = 0; i < saguaros.Length; i++)
         {
-            kit.Scatter(saguaros[i], 10, 18f, 64f, 0.8f, 1.3f, 1.5f, 160f, 360f);
+            kit.Scatter(saguaros[i], 8, 18f, 64f, 0.8f, 1.3f, 1.5f, 160f, 360f);
             kit.Scatter(saguaros[i], 4, 18f, 64f, 0.8f, 1.2f, 1.6f);
         }
 
@@ -65,7 +65,7 @@ internal static class DesertScenery
     {
         var prop = new PropBuilder();
         float height = 5.5f + (SceneryNoise.Hash(seed, 0, 3) * 1.5f);
-        prop.Add(MeshShapes.Cylinder(0.5f, height, 8, true, Shading.Flat), Xf.At(0f, height * 0.5f, 0f), Cactus);
+        prop.Add(MeshShapes.Cylinder(0.5f, height, 8, false, Shading.Flat), Xf.At(0f, height * 0.5f, 0f), Cactus);
         prop.Add(MeshShapes.Sphere(0.5f, 8, 4, Shading.Flat), Xf.At(0f, height, 0f), Cactus);
         for (int i = 0; i < arms; i++)
         {
@@ -75,7 +75,7 @@ internal static class DesertScenery
             float rise = 1.4f + (0.6f * i);
             Vector3 elbow = (side * 1.3f) + new Vector3(0f, at, 0f);
             prop.Add(Shapes.Rod(new Vector3(0f, at, 0f), elbow, 0.33f, 0.33f, 7), Matrix4x4.Identity, CactusDark);
-            prop.Add(MeshShapes.Sphere(0.33f, 7, 4, Shading.Flat), Xf.At(elbow), CactusDark);
+            prop.Add(MeshShapes.IcoSphere(0.33f, 0), Xf.At(elbow), CactusDark);
             prop.Add(Shapes.Rod(elbow, elbow + new Vector3(0f, rise, 0f), 0.33f, 0.33f, 7), Matrix4x4.Identity, Cactus);
             prop.Add(MeshShapes.Sphere(0.33f, 7, 4, Shading.Flat), Xf.At(elbow + new Vector3(0f, rise, 0f)), Cactus);
         }
@@ -154,8 +154,8 @@ internal static class DesertScenery
     private static Prop Pebbles(int seed)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Rock(new Vector3(0.45f, 0.25f, 0.35f), seed + 60), Xf.At(0f, 0.05f, 0f), RockBands[1]);
-        prop.Add(Shapes.Rock(new Vector3(0.3f, 0.2f, 0.25f), seed + 61), Xf.At(0.4f, 0.03f, 0.2f), RockBands[3]);
+        prop.Add(Shapes.Rock(new Vector3(0.45f, 0.25f, 0.35f), seed + 60, 0), Xf.At(0f, 0.05f, 0f), RockBands[1]);
+        prop.Add(Shapes.Rock(new Vector3(0.3f, 0.2f, 0.25f), seed + 61, 0), Xf.At(0.4f, 0.03f, 0.2f), RockBands[3]);
         return prop.Build();
     }
 

@@ -28,12 +28,12 @@ internal static class ForestScenery
         // The far side is what every play point looks at: a dense wall of trees there.
         for (int i = 0; i < trees.Length; i++)
         {
-            kit.Scatter(trees[i], 22, 18f, 66f, 0.9f, 1.35f, 0.65f, 160f, 360f);
+            kit.Scatter(trees[i], 18, 18f, 66f, 0.9f, 1.35f, 0.7f, 160f, 360f);
         }
 
         for (int i = 0; i < trees.Length; i++)
         {
-            kit.Scatter(trees[i], 14, 20f, 70f, 0.8f, 1.2f, 0.7f);
+            kit.Scatter(trees[i], 9, 20f, 70f, 0.8f, 1.2f, 0.75f);
         }
 
         kit.Scatter(Stump(), 10, 12f, 55f, 0.9f, 1.4f, 1.2f);
@@ -43,7 +43,7 @@ internal static class ForestScenery
         kit.Scatter(Mushroom(seed, 0.5f), 30, 10f, 58f, 0.8f, 1.6f, 1.3f);
         kit.Scatter(Mushroom(seed + 5, 1.4f), 6, 14f, 50f, 0.9f, 1.3f, 1.2f);
         FairyRing(kit, seed);
-        kit.ScatterLow(GrassTuft(seed), 260, 4f, 62f, 0.8f, 1.1f);
+        kit.ScatterLow(GrassTuft(seed), 200, 4f, 62f, 0.8f, 1.1f);
         kit.ScatterLow(Flowers(seed), 70, 4f, 60f, 0.8f, 1.1f);
         return kit.Finish();
     }
@@ -60,7 +60,7 @@ internal static class ForestScenery
     private static Rgba32 GroundColor(Vector3 at, float up, int seed)
     {
         float patch = SceneryNoise.Fractal(at.X * 0.08f, at.Z * 0.08f, seed, 2);
-        Rgba32 color = patch > 0.66f ? MossLight : patch > 0.47f ? MossMid : MossDark;
+        Rgba32 color = patch > 0.72f ? MossLight : patch > 0.5f ? MossMid : MossDark;
         if (SceneryNoise.Value(at.X * 0.3f, at.Z * 0.3f, seed + 3) > 0.78f)
         {
             color = Tint.Mix(color, Bark, 0.35f);
@@ -143,7 +143,7 @@ internal static class ForestScenery
         {
             float angle = (i * 1.3f) + SceneryNoise.Hash(i, 0, seed);
             float reach = 0.62f * r;
-            prop.Add(MeshShapes.IcoSphere(0.13f * r, 0), Xf.Srt(new Vector3(1f, 0.5f, 1f), Vector3.Zero, new Vector3(MathF.Cos(angle) * reach, r * 1.62f, MathF.Sin(angle) * reach)), Cream);
+            prop.Add(MeshShapes.Disc(0.13f * r, 5), Xf.Srt(1f, new Vector3(-35f, (-angle * 180f / MathF.PI) - 90f, 0f), new Vector3(MathF.Cos(angle) * reach, r * 1.5f, MathF.Sin(angle) * reach)), Cream);
         }
 
         return prop.Build();
@@ -153,11 +153,12 @@ internal static class ForestScenery
     private static Prop GrassTuft(int seed)
     {
         var prop = new PropBuilder();
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 3; i++)
         {
-            float angle = (i * 1.9f) + seed;
+            float angle = (i * 2.1f) + seed;
             var foot = new Vector3(MathF.Cos(angle) * 0.12f, 0f, MathF.Sin(angle) * 0.12f);
-            prop.Add(Shapes.Rod(foot, (foot * 2.5f) + new Vector3(0f, 0.32f + (0.04f * (i % 2)), 0f), 0.05f, 0.005f, 3), Matrix4x4.Identity, i % 2 == 0 ? LeafLight : MossLight);
+            Vector3 tip = (foot * 2.5f) + new Vector3(0f, 0.32f + (0.04f * (i % 2)), 0f);
+            prop.Add(MeshShapes.Cone(0.05f, Vector3.Distance(foot, tip), 3, cap: false, Shading.Flat), Xf.Along(tip - foot, (foot + tip) * 0.5f, Vector3.One), i % 2 == 0 ? LeafLight : MossLight);
         }
 
         return prop.Build();

@@ -50,7 +50,7 @@ internal static class SpaceScenery
             }
 
             var prop = new PropBuilder();
-            MeshData body = MeshModifiers.Jitter(MeshShapes.IcoSphere(1f, size > 4f ? 2 : 1), 0.22f, seed + placed);
+            MeshData body = Shapes.Blob(1f, seed + placed, 0.22f, size > 4f ? 2 : 1);
             prop.Add(body, Matrix4x4.CreateScale(1f, 0.75f, 0.9f), tones[placed % tones.Length]);
             if (size > 4f)
             {

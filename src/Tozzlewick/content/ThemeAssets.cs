@@ -1,0 +1,87 @@
+using Tozzlewick.Content.Themes;
+using Tozzlewick.Play;
+using Tozzlewick.Platform.Rendering;
+
+namespace Tozzlewick.Content;
+
+/// <summary>
+/// The generated meshes, materials and sky textures of the themes, made once per process on first
+/// use and shared by every level and play point (and every test host).
+/// </summary>
+public static class ThemeAssets
+{
+    public const int ScenerySeed = 17;
+
+    private static readonly Lazy<(Mesh[] Meshes, bool[] Glow)>[] SceneryByTheme = PerTheme(theme => (ToMeshes(ThemeScenery.Build(theme, ScenerySeed), out var glow), glow));
+    private static readonly Lazy<Texture>[] Skies = PerTheme(theme =>
+    {
+        var image = SkyTexture.Render(ThemeLooks.For(theme));
+        return Texture.FromRgba(image.Width, image.Height, image.Rgba, TextureWrapMode.Repeat);
+    });
+
+    private static readonly Lazy<(Mesh[] Meshes, bool[] Glow)>[] Stations = MakeStations();
+
+    /// <summary>Vertex-coloured, lit; every generated object uses it.</summary>
+    public static Material Lit { get; } = new(MaterialShader.Lit, "VertexColourLit");
+
+    /// <summary>Vertex-coloured at full brightness: lava, embers, torches, windows.</summary>
+    public static Material Glowing { get; } = new(MaterialShader.Unlit, "VertexColourGlow");
+
+    public static Lazy<Mesh> LaunchPad { get; } = new(() => new Mesh(PlayPointPieces.LaunchPad(), "LaunchPad"));
+
+    public static Lazy<Mesh> FlagPole { get; } = new(() => new Mesh(PlayPointPieces.FlagPole(), "FlagPole"));
+
+    public static Lazy<Mesh> Flag { get; } = new(() => new Mesh(PlayPointPieces.Flag(Theme.Castle), "Flag"));
+
+    public static Lazy<Mesh> ChestSpot { get; } = new(() => new Mesh(PlayPointPieces.ChestSpot(), "ChestSpot"));
+
+    /// <summary>The level's static scenery: ground first, then batched props; glowing chunks marked.</summary>
+    public static (Mesh[] Meshes, bool[] Glow) Scenery(Theme theme) => SceneryByTheme[(int)theme].Value;
+
+    public static Texture Sky(Theme theme) => Skies[(int)theme].Value;
+
+    public static (Mesh[] Meshes, bool[] Glow) Station(DecorationGroup group) => Stations[(int)group].Value;
+
+    private static Lazy<T>[] PerTheme<T>(Func<Theme, T> make)
+    {
+        var themes = Enum.GetValues<Theme>();
+        var slots = new Lazy<T>[themes.Length];
+        for (int i = 0; i < themes.Length; i++)
+        {
+            var theme = (Theme)i;
+            slots[i] = new Lazy<T>(() => make(theme));
+        }
+
+        return slots;
+    }
+
+    private static Lazy<(Mesh[], bool[])>[] MakeStations()
+    {
+        var groups = Enum.GetValues<DecorationGroup>();
+        var slots = new Lazy<(Mesh[], bool[])>[groups.Length];
+        for (int i = 0; i < groups.Length; i++)
+        {
+            var group = (DecorationGroup)i;
+            slots[i] = new Lazy<(Mesh[], bool[])>(() =>
+            {
+                var chunks = PlayPointDecoration.Build(group);
+                return (ToMeshes(chunks, out var glow), glow);
+            });
+        }
+
+        return slots;
+    }
+
+    private static Mesh[] ToMeshes(IReadOnlyList<SceneryChunk> chunks, out bool[] glow)
+    {
+        var meshes = new Mesh[chunks.Count];
+        glow = new bool[chunks.Count];
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            meshes[i] = new Mesh(chunks[i].Mesh, chunks[i].Name);
+            glow[i] = chunks[i].IsEmissive;
+        }
+
+        return meshes;
+    }
+}
