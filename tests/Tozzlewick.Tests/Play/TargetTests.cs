@@ -407,13 +407,17 @@ public sealed class TargetTests
     }
 
     [Fact]
-    public void SteadySteps_FloatingAndMovingTargets_AllocateNothing()
+    public void SteadySteps_FloatingMovingAndGoldenTargets_AllocateNothing()
     {
         using var rig = new TargetRig();
         for (int i = 0; i < 15; i++)
         {
             var target = rig.Place(new Vector3(((i % 5) - 2) * 3.2f, 4f + (i / 5 * 2.5f), -10f - i), rank: 8);
             target.isMovingTarget = i % 2 == 0;
+            if (i == 7)
+            {
+                target.SetToGolden(false);
+            }
         }
 
         rig.Host.Step(120);
