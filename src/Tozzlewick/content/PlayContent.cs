@@ -10,7 +10,7 @@ namespace Tozzlewick.Content;
 public static class PlayContent
 {
 
-    public static readonly Template Target = new("Target", root => root.AddComponent<Target>());
+    public static readonly Template Target = Targets.TargetTemplate.Template;
 
     public static readonly Template Knife = new("Projectile", root => root.AddComponent<ProjectileDirector>());
 

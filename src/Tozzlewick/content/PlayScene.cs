@@ -36,6 +36,7 @@ public static class PlayScene
         host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
         host.Instantiate(CameraRig.Template);
+        host.Instantiate(Targets.TargetTemplate.EffectsSpawner);
         var director = PlayDirector.Instance!;
         director.directionalLight = lights.Key;
         var sky = CameraRig.CreateSkyMaterial();
