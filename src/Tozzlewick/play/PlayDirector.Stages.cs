@@ -33,6 +33,9 @@ public sealed partial class PlayDirector
     /// <summary>A bonus stage: for now it clears at once.</summary>
     public void StartBonusLevel() => AllTargetsDestroyed();
 
+    /// <summary>A golden bonus target burst: the next knife is readied.</summary>
+    public void BonusLevelTargetDestroyed(SceneObject target) => PlayerDirector.Instance?.SpawnNewProjectile(false);
+
     private IEnumerator AfterBoss()
     {
         yield return StandInBossTime;

@@ -450,7 +450,11 @@ public sealed class Target : Component
         }
 
         var director = PlayDirector.Instance;
-        if (!_isBonus)
+        if (_isBonus)
+        {
+            director?.BonusLevelTargetDestroyed(SceneObject);
+        }
+        else
         {
             director?.TargetDestroyed(isGolden);
         }

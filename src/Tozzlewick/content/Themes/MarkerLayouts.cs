@@ -15,6 +15,14 @@ public static class MarkerLayouts
     /// <summary>How far the left and right groups are moved: to sit in front of the camera, which stands 3.5 units to that side.</summary>
     public const float SideShift = 3.5f;
 
+    /// <summary>
+    /// A marker's forward is world up and its up faces the thrower. A target keeps its forward at
+    /// placement as the up hint when it turns to the aim point each step, so this keeps it upright
+    /// and turning smoothly; a forward already along the look direction would leave the hint
+    /// parallel to it and let the target flip as it moves.
+    /// </summary>
+    private static readonly Quaternion UpHint = Transform.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+
     /// <summary>The middle group: three rows climbing away from the thrower.</summary>
     private static readonly Vector3[] Middle =
     [
@@ -53,7 +61,7 @@ public static class MarkerLayouts
         for (int i = 0; i < positions.Length; i++)
         {
             Vector3 at = positions[i] + new Vector3(shift, 0f, 0f);
-            markers[i] = new Marker(at, Transform.LookRotation(AimPoint(at.X) - at, Vector3.UnitY));
+            markers[i] = new Marker(at, UpHint);
         }
 
         return markers;

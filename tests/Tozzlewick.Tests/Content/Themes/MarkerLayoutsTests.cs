@@ -73,17 +73,15 @@ public sealed class MarkerLayoutsTests
 
     [Theory]
     [MemberData(nameof(Groups))]
-    public void Standard_Marker_FacesTheAimPointAboveThePlayPoint(string name)
+    public void Standard_Marker_PointsUpWithItsTopToTheThrower(string name)
     {
         IReadOnlyList<Marker> group = Group(name);
         for (int i = 0; i < group.Count; i++)
         {
-            Vector3 p = group[i].Position;
             Vector3 forward = Vector3.Transform(-Vector3.UnitZ, group[i].Rotation);
-            Vector3 aim = new(p.X < 0f ? 2f : p.X > 0f ? -2f : 0f, 5f, 0f);
-            Assert.True(Vector3.Dot(forward, Vector3.Normalize(aim - p)) > 0.999f, name + " marker " + i + " looks elsewhere");
+            Assert.True(forward.Y > 0.999f, name + " marker " + i + " does not point up");
             Vector3 up = Vector3.Transform(Vector3.UnitY, group[i].Rotation);
-            Assert.True(up.Y > 0.8f, name + " marker " + i + " is not upright");
+            Assert.True(up.Z > 0.999f, name + " marker " + i + " does not face the thrower");
         }
     }
 
