@@ -15,9 +15,12 @@ public sealed partial class ProjectileDirector
     private static readonly WaitForSeconds PropWait = new(PropSeconds);
     private static readonly WaitForSeconds LastSecondWait = new(LastSecond);
 
-    /// <summary>Whether a viewport point lies outside the view: off any edge, or behind the camera.</summary>
-    public static bool IsOffScreen(Vector3 viewport) =>
-        viewport.Y < 0f || viewport.X > 1f || viewport.X < 0f || viewport.Y > 1f || viewport.Z <= 0f;
+    /// <summary>
+    /// Whether a viewport point lies outside the view: off any edge, behind the camera, or past
+    /// its far plane (a knife thrown at the horizon never crosses an edge).
+    /// </summary>
+    public static bool IsOffScreen(Vector3 viewport, float farPlane) =>
+        viewport.Y < 0f || viewport.X > 1f || viewport.X < 0f || viewport.Y > 1f || viewport.Z <= 0f || viewport.Z > farPlane;
 
     /// <summary>A golden target burst under this knife: it bounces off, tumbling, and vanishes.</summary>
     public void DisengageFromTarget(Vector3 m_targetPosition)
@@ -176,5 +179,6 @@ public sealed partial class ProjectileDirector
         Destroy(SceneObject);
     }
 
-    private bool LeftScreen() => mainCamera is { IsAlive: true } camera && IsOffScreen(camera.WorldToViewportPoint(Transform.Position));
+    private bool LeftScreen() =>
+        mainCamera is { IsAlive: true } camera && IsOffScreen(camera.WorldToViewportPoint(Transform.Position), camera.FarClipPlane);
 }
