@@ -172,9 +172,9 @@ public sealed class KnifeTrail : Component
             var transform = renderer.Transform;
             transform.SetPositionAndRotation(from, Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis)));
 
-            // A little longer than the gap, so the quads overlap at bends.
-            transform.LocalScale = new Vector3(length * 1.08f, width * MathF.Sqrt(fresh), 1f);
-            renderer.Tint = new Color(1f, 1f, 1f, opacity * fresh * fresh);
+            // Quads meet end to end: overlapping ones would show brighter bands where they double up.
+            transform.LocalScale = new Vector3(length, width * MathF.Sqrt(fresh), 1f);
+            renderer.Tint = new Color(1f, 1f, 1f, opacity * fresh * MathF.Sqrt(fresh));
             renderer.Visible = true;
             drawn++;
         }

@@ -11,9 +11,9 @@ public sealed class KnifeFlightTests
     public void Throw_AtATarget_SticksAtItsDepthAndReportsTheHitOnce()
     {
         using var range = new KnifeRange();
-        var knife = range.LaunchAndAim(35f);
+        var knife = range.LaunchAndAim(135f);
         var flight = -knife.Transform.Up;
-        var target = range.AddTarget(KnifeRange.Ahead(knife, 7f), -flight);
+        var target = range.AddTarget(KnifeRange.Ahead(knife, 4.5f), -flight);
         var start = knife.TipPosition;
 
         range.Shoot();
@@ -30,14 +30,14 @@ public sealed class KnifeFlightTests
 
         // The front face is 0.15 in front of the target's centre, along the flight line.
         float travelled = Vector3.Dot(knife.TipPosition - start, flight);
-        Assert.Equal(7f - 0.15f + knife.stickDepth, travelled, 2);
+        Assert.Equal(4.5f - 0.15f + knife.stickDepth, travelled, 2);
         Assert.True(Vector3.Distance(knife.TipPosition, start + (flight * travelled)) < 0.01f, "the knife stays on its line");
     }
 
     public static TheoryData<float, float> ThinTargetAngles()
     {
         var rows = new TheoryData<float, float>();
-        foreach (float spin in new[] { 65f, 80f, 95f, 110f, 125f })
+        foreach (float spin in new[] { 100f, 130f, 160f, 200f, 240f })
         {
             foreach (float tilt in new[] { 0f, 35f, 60f })
             {
@@ -56,7 +56,7 @@ public sealed class KnifeFlightTests
         var knife = range.LaunchAndAim(spinDegrees);
         var flight = -knife.Transform.Up;
         const float thickness = 0.05f;
-        var target = range.AddTarget(KnifeRange.Ahead(knife, 9f), -flight, new Vector3(3f, 3f, thickness), tiltDegrees);
+        var target = range.AddTarget(KnifeRange.Ahead(knife, 4f), -flight, new Vector3(3f, 3f, thickness), tiltDegrees);
         var normal = Vector3.Normalize(target.Transform.TransformDirection(Vector3.UnitZ));
         if (Vector3.Dot(normal, flight) > 0f)
         {
@@ -124,7 +124,7 @@ public sealed class KnifeFlightTests
     public void Throw_OffTheScreen_OneBorderMissAndTheKnifeGoesASecondLater()
     {
         using var range = new KnifeRange();
-        var knife = range.LaunchAndAim(160f);
+        var knife = range.LaunchAndAim(90f);
         range.Shoot();
 
         Assert.True(range.StepUntil(() => knife.missed, 2f));
@@ -147,7 +147,7 @@ public sealed class KnifeFlightTests
     [Fact]
     public void Throw_AtTheHorizon_MissesOncePastTheFarPlane()
     {
-        using var range = new KnifeRange();
+        using var range = new KnifeRange(endOverEnd: true);
         range.Camera.FarClipPlane = 60f;
         var knife = range.LaunchAndAim(95f);
         range.Shoot();
@@ -192,11 +192,11 @@ public sealed class KnifeFlightTests
     public void FeverKnife_ThroughThreeTargets_HitsEachOnceAndGoesWhenOffScreen()
     {
         using var range = new KnifeRange(hitsBeforeKnife: 3);
-        var knife = range.LaunchAndAim(125f);
+        var knife = range.LaunchAndAim(160f);
         var flight = -knife.Transform.Up;
         for (int i = 0; i < 3; i++)
         {
-            range.AddTarget(KnifeRange.Ahead(knife, 4f + (3f * i)), -flight);
+            range.AddTarget(KnifeRange.Ahead(knife, 2.5f + (2f * i)), -flight, new Vector3(1.5f, 1.5f, 0.3f));
         }
 
         range.Shoot();
@@ -215,10 +215,10 @@ public sealed class KnifeFlightTests
     public void FeverKnife_GroundAfterATarget_NoMiss()
     {
         using var range = new KnifeRange(hitsBeforeKnife: 3);
-        var knife = range.LaunchAndAim(60f);
+        var knife = range.LaunchAndAim(20f);
         var flight = -knife.Transform.Up;
-        range.AddTarget(KnifeRange.Ahead(knife, 2.5f), -flight);
-        range.AddGround(knife.Transform.Position, KnifeRange.Ahead(knife, 6f).Y);
+        range.AddTarget(KnifeRange.Ahead(knife, 1.5f), -flight, new Vector3(1f, 1f, 0.3f));
+        range.AddGround(knife.Transform.Position, KnifeRange.Ahead(knife, 3.5f).Y);
 
         range.Shoot();
         Assert.True(range.StepUntil(() => knife.isProp, 2f));
@@ -260,8 +260,8 @@ public sealed class KnifeFlightTests
     {
         using var range = new KnifeRange(hitsBeforeKnife: route == MissRoute.NormalIntoGround ? 0 : 3);
         bool grazing = route == MissRoute.FeverGrazingTheGround;
-        var knife = range.LaunchAndAim(grazing ? 84f : 60f);
-        range.AddGround(knife.Transform.Position, KnifeRange.Ahead(knife, grazing ? 12f : 6f).Y, onGroundLayer: route != MissRoute.FeverIntoGroundOnDefaultLayer);
+        var knife = range.LaunchAndAim(grazing ? 84f : 30f);
+        range.AddGround(knife.Transform.Position, KnifeRange.Ahead(knife, grazing ? 4f : 3f).Y, onGroundLayer: route != MissRoute.FeverIntoGroundOnDefaultLayer);
 
         range.Shoot();
         Assert.True(range.StepUntil(() => knife.missed, 2f));
@@ -293,7 +293,7 @@ public sealed class KnifeFlightTests
     public void OffScreenMiss_KnifeBackInView_NotTestedOrReportedAgain()
     {
         using var range = new KnifeRange();
-        var knife = range.LaunchAndAim(160f);
+        var knife = range.LaunchAndAim(90f);
         range.Shoot();
         Assert.True(range.StepUntil(() => knife.missed, 2f));
         var next = range.Knife;

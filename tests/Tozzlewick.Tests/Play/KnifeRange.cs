@@ -14,16 +14,17 @@ namespace Tozzlewick.Tests.Play;
 /// <summary>
 /// The real game on a headless host, started at its first play point with a camera (for the
 /// off-screen test) and a ready knife, plus targets and ground placed in code along a knife's aim.
-/// The throwing point is turned so the knife spins end over end towards the play point's front:
-/// a spin of 90° points the blade straight ahead, less points it lower. Counts the misses the
-/// player director hears of.
+/// The knife spins in the plane facing the camera (a spin of 0 points the blade down, 90 to the
+/// right, 180 up), and the camera stands far enough back to see the whole hop and a few metres
+/// around it; <c>endOverEnd</c> turns the throwing point so the knife tumbles towards the play
+/// point's front instead. Counts the misses the player director hears of.
 /// </summary>
 internal sealed class KnifeRange : IDisposable
 {
     /// <summary>Frames advance by this much, whatever the backend.</summary>
     public const double FrameDelta = 1.0 / 120.0;
 
-    public KnifeRange(int rank = 2, int hitsBeforeKnife = 0, IPlatformBackend? backend = null)
+    public KnifeRange(int rank = 2, int hitsBeforeKnife = 0, IPlatformBackend? backend = null, bool endOverEnd = false)
     {
         var store = new MemoryStore();
         store.SetInt("TutorialCompleted", 1);
@@ -36,8 +37,14 @@ internal sealed class KnifeRange : IDisposable
         Step(3);
         MainDirector.Instance!.StartGame();
         Camera = CameraDirector.Instance!.mainCamera!.AddComponent<Camera>();
+        Camera.Transform.LocalPosition = new Vector3(0f, 4f, 13f);
+        Camera.Transform.LocalEulerAngles = new Vector3(-4f, 0f, 0f);
         Player.Cue += cue => MissCues += cue == PlayerCue.Miss ? 1 : 0;
-        Player.projectileSpawnPoint!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        if (endOverEnd)
+        {
+            Player.projectileSpawnPoint!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        }
+
         Player.consecutiveHits = hitsBeforeKnife;
         Player.ForceRemoveAndSpawnNewProjectile();
 

@@ -57,8 +57,8 @@ internal sealed class KnifeModelTemplate
         var equippable = root.AddComponent<ProjectileEquippable>();
         equippable.projectileMesh = body;
         equippable.tipCollider = tipCollider;
-        equippable.bladeTrail = AddTrail(root, "BladeTrail", model.TipPosition, width: 0.16f, lifetime: 0.16f);
-        equippable.backTrail = AddTrail(root, "BackTrail", model.TailPosition, width: 0.2f, lifetime: 0.12f);
+        equippable.bladeTrail = AddTrail(root, "BladeTrail", model.TipPosition, width: 0.22f, lifetime: 0.18f);
+        equippable.backTrail = AddTrail(root, "BackTrail", model.TailPosition, width: 0.34f, lifetime: 0.16f);
         equippable.offset = 0f;
     }
 
