@@ -145,6 +145,73 @@ public sealed class ProjectileDirectorTests
     }
 
     [Fact]
+    public void Initialize_WhileTheCameraTravels_HiddenUntilAppear()
+    {
+        using var range = new KnifeRange();
+        var knife = range.Host.Instantiate(KnifeTemplates.Projectile, Vector3.Zero, Quaternion.Identity).GetComponent<ProjectileDirector>()!;
+        knife.InitializeProjectile(range.Player, null, m_isMovingToNewPlaypoint: true, 1, isSpace: false);
+        range.Step();
+        Assert.False(knife.projectileParent!.ActiveSelf);
+
+        knife.Appear();
+        range.StepSeconds(0.1f);
+        Assert.True(knife.projectileParent.ActiveSelf);
+        Assert.Equal("Appear", knife.projectileAnimator!.CurrentStateName);
+        range.StepSeconds(0.3f);
+        Assert.Equal(1f, knife.projectileParent.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void DisengageFromTarget_StuckKnife_BouncesOffTumblingAndGoesElevenSecondsLater()
+    {
+        using var range = new KnifeRange();
+        var knife = range.LaunchAndAim(135f);
+        var target = range.AddTarget(KnifeRange.Ahead(knife, 3f), knife.Transform.Up);
+        range.Shoot();
+        Assert.True(range.StepUntil(() => knife.hasCollided, 1f));
+
+        knife.DisengageFromTarget(target.Transform.Position);
+        range.Step(2);
+
+        var body = knife.projectileRigidbody!;
+        Assert.Null(knife.Transform.Parent);
+        Assert.False(body.IsKinematic);
+        Assert.True(body.UseGravity);
+        Assert.False(knife.projectileTipCollider!.Enabled);
+        Assert.True(Vector3.Dot(body.Velocity, knife.Transform.Position - target.Transform.Position) > 5f, "pushed away from the target: " + body.Velocity);
+        Assert.True(body.AngularVelocity.Length() > 0.1f);
+        range.StepSeconds(ProjectileDirector.PropSeconds + ProjectileDirector.LastSecond - 0.2f);
+        Assert.True(knife.IsAlive);
+        range.StepSeconds(0.3f);
+        Assert.False(knife.IsAlive);
+        Assert.Equal(0, range.MissCues);
+    }
+
+    [Fact]
+    public void KnifeFrames_ReadyHopAndFlight_AllocateNothing()
+    {
+        using var range = new KnifeRange();
+        var knife = range.Knife;
+        range.Step(30);
+        long ready = AllocatedOver(range, 60);
+
+        // The trail's quads are made when it first shows; after that a hop costs nothing.
+        range.Player.InputPressed();
+        range.Step(30);
+        long hop = AllocatedOver(range, 60);
+
+        knife.FreezeAt(180f);
+        range.Shoot();
+        range.Step(2);
+        long flight = AllocatedOver(range, 10);
+
+        Assert.False(knife.hasCollided || knife.missed, "still flying while measured");
+        Assert.Equal(0, ready);
+        Assert.Equal(0, hop);
+        Assert.Equal(0, flight);
+    }
+
+    [Fact]
     public void BodyColliders_FitTheModel_ForEveryDesign()
     {
         using var range = new KnifeRange();
@@ -164,5 +231,12 @@ public sealed class ProjectileDirectorTests
             var tipInBox = prop.Transform.InverseTransformPoint(knife.TipPosition);
             Assert.True(MathF.Abs(tipInBox.Y - (prop.Center.Y - (prop.Size.Y / 2f))) < 0.05f, template.Name + " tip at " + tipInBox);
         }
+    }
+
+    private static long AllocatedOver(KnifeRange range, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        range.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
