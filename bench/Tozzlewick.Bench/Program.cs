@@ -17,6 +17,11 @@ internal static class Program
             return 0;
         }
 
+        if (args.Length == 1 && args[0] == "clips")
+        {
+            return ClipStartupTimes.Run();
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -18,6 +18,11 @@ internal sealed class CommandLine
           --at SECONDS          when to take the screenshot (default 3)
           --dump-store FILE     write every stored key and value as JSON at exit
           --bench               print frame-time and allocation figures at exit
+          --fixture NAME        run a benchmark scene instead of the game: render (300 lit meshes, 40 widgets)
+                                or physics (60 bodies in motion, 20 particle systems)
+          --script FILE         timed input: lines "<seconds> tap|back|key NAME|click X Y" (X, Y in pixels)
+          --dev                 development keys (R restart, D wipe, M coins, T fast, N next stage)
+          --level N             with --dev, start at level index N of the rotation
           --help                show this text
         """;
 
@@ -44,6 +49,14 @@ internal sealed class CommandLine
     public string? DumpStorePath { get; private set; }
 
     public bool Bench { get; private set; }
+
+    public string? Fixture { get; private set; }
+
+    public string? ScriptPath { get; private set; }
+
+    public bool Dev { get; private set; }
+
+    public int? Level { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -79,6 +92,10 @@ internal sealed class CommandLine
                 "--screenshot" => ParseText(arg, Value(), v => o.ScreenshotPath = v),
                 "--at" => ParseDouble(arg, Value(), v => o.ScreenshotAt = v),
                 "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
+                "--fixture" => ParseFixture(Value(), o),
+                "--script" => ParseText(arg, Value(), v => o.ScriptPath = v),
+                "--dev" => Set(() => o.Dev = true),
+                "--level" => ParseInt(arg, Value(), 0, v => o.Level = v),
                 _ => "unknown option '" + arg + "' (see --help)",
             };
 
@@ -87,6 +104,12 @@ internal sealed class CommandLine
                 error = problem;
                 return null;
             }
+        }
+
+        if (o.Level is not null && !o.Dev)
+        {
+            error = "--level needs --dev";
+            return null;
         }
 
         if (o.ScreenshotPath is not null && o.Headless)
@@ -145,6 +168,17 @@ internal sealed class CommandLine
         }
 
         apply(v);
+        return null;
+    }
+
+    private static string? ParseFixture(string? value, CommandLine o)
+    {
+        if (value is null || !Content.Fixtures.BenchFixtures.IsKnown(value))
+        {
+            return "--fixture needs one of: render, physics; got '" + value + "'";
+        }
+
+        o.Fixture = value;
         return null;
     }
 

@@ -1,6 +1,9 @@
 using System.Text.Json;
 using Tozzlewick.Content;
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Audio;
+using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Storage;
@@ -20,12 +23,27 @@ internal sealed class GameRunner
 
     public int Run()
     {
+        ScriptedInput? script = null;
+        if (options.ScriptPath is not null)
+        {
+            try
+            {
+                script = ScriptedInput.Load(options.ScriptPath);
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("error: " + e.Message);
+                return 2;
+            }
+        }
+
         string dataDir = DataFolders.Data(options.DataDir, Environment.GetEnvironmentVariable);
         using var log = new Log();
         log.AddWriter(Console.Out);
         TryAddLogFile(log, dataDir);
 
         IPlatformBackend backend;
+        AudioDevice? audio = null;
         if (options.Headless)
         {
             backend = new HeadlessBackend(options.WindowWidth, options.WindowHeight);
@@ -51,14 +69,29 @@ internal sealed class GameRunner
 
             window.Caption = Title;
             backend = window;
+            audio = RaylibAudioDevice.TryOpen(out string audioError);
+            if (audio is null)
+            {
+                log.Warning("Sound is off: " + audioError + ".");
+            }
         }
 
         var store = new JsonFileStore(dataDir, log.Warning);
         int seed = options.Seed ?? Environment.TickCount;
-        using var host = new GameHost(new GameHostOptions { Backend = backend, Store = store, Seed = seed, Log = log });
+        using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log });
         log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (script is not null)
+        {
+            host.Input.AddSource(script);
+        }
+
+        DevSettings.Current.DevMode = options.Dev;
+        DevSettings.Current.StartLevel = options.Level;
+
+        SoundLibrary.Prepare(host.Audio);
         PlayScene.Register(host);
-        host.Scenes.LoadNow(SceneController.IngameScene);
+        Content.Fixtures.BenchFixtures.Register(host);
+        host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));
 
         var stats = options.Bench ? new FrameStats() : null;
         long frames = 0;
@@ -66,7 +99,7 @@ internal sealed class GameRunner
         {
             stats?.BeginFrame();
             host.RunFrame();
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds);
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host).DrawCalls);
             frames++;
         }
 

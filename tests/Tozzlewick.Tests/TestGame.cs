@@ -1,6 +1,7 @@
 using Tozzlewick.Content;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Tests;
@@ -8,7 +9,7 @@ namespace Tozzlewick.Tests;
 /// <summary>The whole game on a headless host in this process: step frames, read components and the store.</summary>
 internal sealed class TestGame : IDisposable
 {
-    public TestGame(IKeyValueStore? store = null, int seed = 1)
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false)
     {
         Host = new GameHost(new GameHostOptions
         {
@@ -16,7 +17,17 @@ internal sealed class TestGame : IDisposable
             Store = store ?? new MemoryStore(),
             Seed = seed,
         });
-        PlayScene.Register(Host);
+        if (servicesOnly)
+        {
+            // Only the start-up and the services it creates: no level, so nothing plays on its own.
+            Host.Scenes.Register(SceneController.IngameScene, host =>
+                host.Instantiate(new Template("Initializer", root => root.AddComponent<Initializer>().m_logicPrefabs = PlayScene.LogicPrefabs)));
+        }
+        else
+        {
+            PlayScene.Register(Host);
+        }
+
         Host.Scenes.LoadNow(SceneController.IngameScene);
     }
 

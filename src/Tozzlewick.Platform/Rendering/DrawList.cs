@@ -5,7 +5,8 @@ namespace Tozzlewick.Platform.Rendering;
 /// <summary>
 /// The renderers one view draws this frame with their draw matrices: culled against the view and
 /// sorted by one key each — sky first (by sorting order), then opaque grouped by shader and
-/// material and near to far, then transparent far to near. Reused from frame to frame.
+/// material and near to far, then transparent far to near. Particle systems always sort with the
+/// transparent draws. Reused from frame to frame.
 /// </summary>
 internal sealed class DrawList
 {
@@ -39,18 +40,20 @@ internal sealed class DrawList
             return false;
         }
 
-        if (Count == entries.Length)
+        Append(new Entry(renderer, null, material, mesh, matrix, phase), renderer.SortingOrder, centre, eye, farDistance);
+        return true;
+    }
+
+    /// <summary>Adds a particle system whose particles lie within a world sphere, unless culled; returns whether it was added.</summary>
+    public bool AddParticles(ParticleRenderer particles, Material material, in Matrix4x4 matrix, Vector3 centre, float radius, in Frustum frustum, Vector3 eye, float farDistance)
+    {
+        if (!frustum.Intersects(centre, radius))
         {
-            Array.Resize(ref entries, Count * 2);
-            Array.Resize(ref keys, Count * 2);
-            Array.Resize(ref order, Count * 2);
+            Culled++;
+            return false;
         }
 
-        long distance = (long)Math.Clamp(Vector3.Distance(centre, eye) / farDistance * DistanceMask, 0f, DistanceMask);
-        entries[Count] = new Entry(renderer, material, mesh, matrix, phase);
-        keys[Count] = Key(phase, material, renderer.SortingOrder, distance);
-        order[Count] = Count;
-        Count++;
+        Append(new Entry(null, particles, material, null, matrix, DrawPhase.Transparent), particles.SortingOrder, centre, eye, farDistance);
         return true;
     }
 
@@ -71,6 +74,22 @@ internal sealed class DrawList
         return MathF.Sqrt((x * x) + (y * y) + (z * z));
     }
 
+    private void Append(in Entry entry, int sortingOrder, Vector3 centre, Vector3 eye, float farDistance)
+    {
+        if (Count == entries.Length)
+        {
+            Array.Resize(ref entries, Count * 2);
+            Array.Resize(ref keys, Count * 2);
+            Array.Resize(ref order, Count * 2);
+        }
+
+        long distance = (long)Math.Clamp(Vector3.Distance(centre, eye) / farDistance * DistanceMask, 0f, DistanceMask);
+        entries[Count] = entry;
+        keys[Count] = Key(entry.Phase, entry.Material, sortingOrder, distance);
+        order[Count] = Count;
+        Count++;
+    }
+
     private static long Key(DrawPhase phase, Material material, int sortingOrder, long distance)
     {
         long top = (long)phase << 61;
@@ -84,13 +103,16 @@ internal sealed class DrawList
         };
     }
 
-    internal readonly struct Entry(MeshRenderer renderer, Material material, Mesh mesh, Matrix4x4 matrix, DrawPhase phase)
+    /// <summary>A mesh renderer with its mesh, or a particle renderer (its matrix is the system's draw matrix).</summary>
+    internal readonly struct Entry(MeshRenderer? renderer, ParticleRenderer? particles, Material material, Mesh? mesh, Matrix4x4 matrix, DrawPhase phase)
     {
-        public MeshRenderer Renderer { get; } = renderer;
+        public MeshRenderer? Renderer { get; } = renderer;
+
+        public ParticleRenderer? Particles { get; } = particles;
 
         public Material Material { get; } = material;
 
-        public Mesh Mesh { get; } = mesh;
+        public Mesh? Mesh { get; } = mesh;
 
         public Matrix4x4 Matrix { get; } = matrix;
 

@@ -13,7 +13,14 @@ public static class PreviewRenderer
     /// light but no fog. Call it while the frame is being drawn (from the interface pass). Returns
     /// false, drawing nothing, when the host is headless.
     /// </summary>
-    public static bool Render(SceneObject root, Camera camera, RenderTexture target)
+    public static bool Render(SceneObject root, Camera camera, RenderTexture target) => Render(root, camera, target, null);
+
+    /// <summary>
+    /// As <see cref="Render(SceneObject, Camera, RenderTexture)"/>, with every renderer drawn in
+    /// <paramref name="overrideMaterial"/> and without its tint when one is given: a locked item's
+    /// flat silhouette, say.
+    /// </summary>
+    public static bool Render(SceneObject root, Camera camera, RenderTexture target, Material? overrideMaterial)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(camera);
@@ -24,6 +31,6 @@ public static class PreviewRenderer
         }
 
         drawer ??= new SceneDrawer();
-        return drawer.DrawSubtree(root.Host, root, camera, target);
+        return drawer.DrawSubtree(root.Host, root, camera, target, overrideMaterial);
     }
 }

@@ -21,6 +21,11 @@ public sealed class RenderStats
 
     public int ShadowsDrawn { get; internal set; }
 
+    /// <summary>Particle systems drawn (each usually one draw call).</summary>
+    public int ParticleSystemsDrawn { get; internal set; }
+
+    public int ParticlesDrawn { get; internal set; }
+
     public int OutlinedRenderers { get; internal set; }
 
     /// <summary>CPU time of the scene pass, in milliseconds (the buffer swap not included).</summary>
@@ -41,6 +46,8 @@ public sealed class RenderStats
         RenderersDrawn = 0;
         RenderersCulled = 0;
         ShadowsDrawn = 0;
+        ParticleSystemsDrawn = 0;
+        ParticlesDrawn = 0;
         OutlinedRenderers = 0;
     }
 }

@@ -50,6 +50,9 @@ public sealed class RenderTexture : IDisposable
         {
             gpu = Raylib.LoadRenderTexture(Width, Height);
             Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+
+            // Repeating would blend each edge with the opposite one when the image is scaled.
+            Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
             loaded = true;
         }
 

@@ -5,7 +5,7 @@ using Tozzlewick.Platform.Scenes;
 namespace Tozzlewick.Platform.Rendering;
 
 /// <summary>
-/// Everything one host draws: enabled cameras, renderers, lights and outlines register here, so a
+/// Everything one host draws: enabled cameras, mesh and particle renderers, lights and outlines register here, so a
 /// frame walks short lists instead of the scene tree.
 /// </summary>
 internal sealed class RenderWorld
@@ -13,6 +13,7 @@ internal sealed class RenderWorld
     private static readonly HostLocal<RenderWorld?> Slot = new(null);
 
     private readonly List<MeshRenderer> renderers = new();
+    private readonly List<ParticleRenderer> particleRenderers = new();
 
     public List<Camera> Cameras { get; } = new();
 
@@ -29,6 +30,8 @@ internal sealed class RenderWorld
 
     public int RendererCount => renderers.Count;
 
+    public int ParticleRendererCount => particleRenderers.Count;
+
     public static RenderWorld For(GameHost host)
     {
         var world = Slot.Get(host);
@@ -42,6 +45,8 @@ internal sealed class RenderWorld
     }
 
     public MeshRenderer GetRenderer(int index) => renderers[index];
+
+    public ParticleRenderer GetParticleRenderer(int index) => particleRenderers[index];
 
     public Matrix4x4 DrawMatrix(Transform transform) =>
         PoseProvider is null ? transform.LocalToWorld : PoseProvider.GetDrawMatrix(transform);
@@ -65,6 +70,27 @@ internal sealed class RenderWorld
         renderers[index] = renderers[last];
         renderers[index].WorldIndex = index;
         renderers.RemoveAt(last);
+        renderer.WorldIndex = -1;
+    }
+
+    public void Add(ParticleRenderer renderer)
+    {
+        renderer.WorldIndex = particleRenderers.Count;
+        particleRenderers.Add(renderer);
+    }
+
+    public void Remove(ParticleRenderer renderer)
+    {
+        int index = renderer.WorldIndex;
+        if (index < 0 || index >= particleRenderers.Count || particleRenderers[index] != renderer)
+        {
+            return;
+        }
+
+        int last = particleRenderers.Count - 1;
+        particleRenderers[index] = particleRenderers[last];
+        particleRenderers[index].WorldIndex = index;
+        particleRenderers.RemoveAt(last);
         renderer.WorldIndex = -1;
     }
 

@@ -8,8 +8,9 @@ namespace Tozzlewick.Platform.Rendering;
 
 /// <summary>
 /// Draws one host's scene through a camera: sky, opaque renderers, blob shadows, transparent
-/// renderers, outlines. Frame-wide uniforms are set once per frame and material uniforms once
-/// per run of draws sharing a material. Allocates nothing per frame once its lists have grown.
+/// renderers and particle systems (sorted together), outlines. Frame-wide uniforms are set once
+/// per frame and material uniforms once per run of draws sharing a material. Allocates nothing
+/// per frame once its lists have grown.
 /// </summary>
 internal sealed partial class SceneDrawer
 {
@@ -20,6 +21,7 @@ internal sealed partial class SceneDrawer
     private Material? lastMaterial;
     private ShaderProgram? lastProgram;
     private bool? cullingOn;
+    private bool ignoreTints;
     private Matrix4x4 savedProjection;
     private Matrix4x4 savedModelview;
 
@@ -46,6 +48,7 @@ internal sealed partial class SceneDrawer
         var frustum = new Frustum(view * projection);
         Begin3D(view, projection);
         SetFrameUniforms(world, eye, world.Settings.Fog);
+        particleView = ParticleView.Of(camera);
 
         list.Clear();
         for (int i = 0; i < world.RendererCount; i++)
@@ -57,6 +60,7 @@ internal sealed partial class SceneDrawer
             }
         }
 
+        AddParticleSystems(host, world, camera, frustum, eye);
         list.Sort();
         stats.RenderersCulled = list.Culled;
 
@@ -79,9 +83,10 @@ internal sealed partial class SceneDrawer
 
     /// <summary>
     /// Draws the enabled, visible renderers of a subtree (even an inactive one, so a preview
-    /// subject can stay out of the scene) into a render texture, without fog, shadows or outlines.
+    /// subject can stay out of the scene) into a render texture, without fog, shadows or outlines;
+    /// with <paramref name="overrideMaterial"/>, every renderer wears it, untinted (a silhouette).
     /// </summary>
-    public bool DrawSubtree(GameHost host, SceneObject root, Camera camera, RenderTexture target)
+    public bool DrawSubtree(GameHost host, SceneObject root, Camera camera, RenderTexture target, Material? overrideMaterial = null)
     {
         var found = RenderResources.Get();
         if (found is null)
@@ -109,23 +114,25 @@ internal sealed partial class SceneDrawer
         {
             if (subtree[i].Enabled)
             {
-                TryAdd(world, subtree[i], camera, frustum, eye);
+                TryAdd(world, subtree[i], camera, frustum, eye, overrideMaterial);
             }
         }
 
         subtree.Clear();
         list.Sort();
+        ignoreTints = overrideMaterial is not null;
         DrawPhaseRun(DrawPhaseRun(DrawPhaseRun(0, DrawPhase.Sky), DrawPhase.Opaque), DrawPhase.Transparent);
+        ignoreTints = false;
         End3D();
         list.Clear();
         Raylib.EndTextureMode();
         return true;
     }
 
-    private void TryAdd(RenderWorld world, MeshRenderer renderer, Camera camera, in Frustum frustum, Vector3 eye)
+    private void TryAdd(RenderWorld world, MeshRenderer renderer, Camera camera, in Frustum frustum, Vector3 eye, Material? overrideMaterial = null)
     {
         var mesh = renderer.Mesh;
-        var material = renderer.Material;
+        var material = overrideMaterial ?? renderer.Material;
         if (!renderer.Visible || mesh is null || material is null || mesh.IsEmpty || mesh.IsDisposed || !camera.DrawsLayer(renderer.SceneObject.Layer))
         {
             return;
@@ -191,6 +198,8 @@ internal sealed partial class SceneDrawer
             program.SetRgb(program.FogColor, settings.FogColor);
         }
 
+        frameFogColor = settings.FogColor;
+
         var lit = resources.Lit;
         lit.SetRgb(lit.AmbientSky, settings.AmbientSkyColor);
         lit.SetRgb(lit.AmbientEquator, settings.AmbientEquatorColor);
@@ -225,7 +234,14 @@ internal sealed partial class SceneDrawer
         for (; i < list.Count && list[i].Phase == phase; i++)
         {
             ref readonly var entry = ref list[i];
-            DrawEntry(entry.Renderer, entry.Material, entry.Mesh, entry.Matrix);
+            if (entry.Particles is { } particles)
+            {
+                DrawParticles(particles, entry.Material, entry.Matrix);
+            }
+            else
+            {
+                DrawEntry(entry.Renderer!, entry.Material, entry.Mesh!, entry.Matrix);
+            }
         }
 
         return i;
@@ -264,7 +280,7 @@ internal sealed partial class SceneDrawer
             lastProgram = program;
         }
 
-        program.SetTint(renderer.Tint);
+        program.SetTint(ignoreTints ? Color.White : renderer.Tint);
         Raylib.DrawMesh(mesh.GetGpuMesh(), program.Material, Matrix4x4.Transpose(matrix));
         stats.DrawCalls++;
         stats.Triangles += mesh.Data.TriangleCount;

@@ -8,6 +8,8 @@ public sealed class FrameStats
 {
     private readonly double[] logic;
     private readonly double[] render;
+    private readonly double[] physics;
+    private readonly int[] drawCalls;
     private readonly long[] allocated;
     private int count;
     private long allocatedBefore;
@@ -17,6 +19,8 @@ public sealed class FrameStats
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
         logic = new double[capacity];
         render = new double[capacity];
+        physics = new double[capacity];
+        drawCalls = new int[capacity];
         allocated = new long[capacity];
     }
 
@@ -25,8 +29,8 @@ public sealed class FrameStats
     /// <summary>Call right before a frame.</summary>
     public void BeginFrame() => allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
-    /// <summary>Call right after a frame with the host's split of its time.</summary>
-    public void EndFrame(double logicMilliseconds, double renderMilliseconds)
+    /// <summary>Call right after a frame with the host's split of its time and the frame's draw calls.</summary>
+    public void EndFrame(double logicMilliseconds, double renderMilliseconds, double physicsMilliseconds = 0, int frameDrawCalls = 0)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (count == logic.Length)
@@ -36,6 +40,8 @@ public sealed class FrameStats
 
         logic[count] = logicMilliseconds;
         render[count] = renderMilliseconds;
+        physics[count] = physicsMilliseconds;
+        drawCalls[count] = frameDrawCalls;
         allocated[count] = bytes;
         count++;
     }
@@ -53,13 +59,23 @@ public sealed class FrameStats
         var total = new double[n];
         var logicOnly = new double[n];
         var renderOnly = new double[n];
+        var physicsOnly = new double[n];
+        var calls = new double[n];
         var bytes = new double[n];
         int zeroFrames = 0;
+        var stepped = new List<double>();
         long bytesSum = 0;
         for (int i = 0; i < n; i++)
         {
             logicOnly[i] = logic[start + i];
             renderOnly[i] = render[start + i];
+            physicsOnly[i] = physics[start + i];
+            if (physicsOnly[i] > 0.001)
+            {
+                stepped.Add(physicsOnly[i]);
+            }
+
+            calls[i] = drawCalls[start + i];
             total[i] = logicOnly[i] + renderOnly[i];
             bytes[i] = allocated[start + i];
             bytesSum += allocated[start + i];
@@ -74,7 +90,9 @@ public sealed class FrameStats
             bench: {n} frames after {start} warm-up frames
             bench: frame CPU ms   median {Percentile(total, 0.5):F4}  p99 {Percentile(total, 0.99):F4}
             bench: logic ms       median {Percentile(logicOnly, 0.5):F4}  p99 {Percentile(logicOnly, 0.99):F4}
+            bench: of it physics  median {Percentile(physicsOnly, 0.5):F4}  p99 {Percentile(physicsOnly, 0.99):F4}  (frames with a step: {stepped.Count}, median {(stepped.Count > 0 ? Percentile(stepped.ToArray(), 0.5) : 0):F4})
             bench: drawing ms     median {Percentile(renderOnly, 0.5):F4}  p99 {Percentile(renderOnly, 0.99):F4}
+            bench: draw calls     median {Percentile(calls, 0.5):F0}  max {Percentile(calls, 1.0):F0}
             bench: bytes/frame    median {Percentile(bytes, 0.5):F0}  p99 {Percentile(bytes, 0.99):F0}  mean {(double)bytesSum / n:F1}
             bench: frames allocating nothing {zeroFrames} of {n}
             """);

@@ -12,6 +12,9 @@ public sealed partial class GameHost
 
     public double LastRenderMilliseconds { get; private set; }
 
+    /// <summary>How much of the last frame's logic went to physics steps (FixedUpdate, the step, contact callbacks).</summary>
+    public double LastFixedStepMilliseconds { get; private set; }
+
     /// <summary>Runs one frame with the backend's delta.</summary>
     public void RunFrame() => RunFrame(Backend.FrameDelta());
 
@@ -28,11 +31,14 @@ public sealed partial class GameHost
         }
 
         Time.BeginFrame(realDeltaSeconds);
+        Audio.Update(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         Backend.PollInput(Input);
         Input.FinishPoll(Time.UnscaledTimeAsDouble, Backend.ScreenWidth, Backend.ScreenHeight);
         Lifecycle.ApplyPending();
+        long fixedStart = Stopwatch.GetTimestamp();
         RunFixedSteps();
+        LastFixedStepMilliseconds = Stopwatch.GetElapsedTime(fixedStart).TotalMilliseconds;
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Routines.RunFramePhase();

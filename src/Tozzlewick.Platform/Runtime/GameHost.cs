@@ -1,3 +1,4 @@
+using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Services;
@@ -9,7 +10,7 @@ namespace Tozzlewick.Platform.Runtime;
 /// Owns one game: its scene, clocks, input, store, random source, log and backend, and runs its
 /// frames. A frame runs: input → physics steps (FixedUpdate, the step, contact callbacks) → Start of
 /// new components → Update → routines → LateUpdate → end-of-frame routines → deferred destroys →
-/// deferred scene load → store flush → drawing.
+/// deferred scene load → store flush → drawing. Sounds move on by the frame's real time as it begins.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
@@ -24,11 +25,13 @@ public sealed partial class GameHost : IDisposable
     {
         options ??= new GameHostOptions();
         Backend = options.Backend ?? new HeadlessBackend();
+        Audio = options.Audio ?? new SilentAudioDevice();
         Store = options.Store ?? new MemoryStore();
         Clock = options.Clock ?? new SystemClock();
         Random = new RandomSource(options.Seed);
         Log = options.Log ?? new Log();
         Log.UseClock(() => Time.Time);
+        Audio.Attach(Log);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
@@ -43,6 +46,9 @@ public sealed partial class GameHost : IDisposable
     public InputState Input { get; } = new();
 
     public IPlatformBackend Backend { get; }
+
+    /// <summary>Sound output; silent unless a real device was given.</summary>
+    public AudioDevice Audio { get; }
 
     public bool IsHeadless => Backend.IsHeadless;
 
@@ -144,6 +150,7 @@ public sealed partial class GameHost : IDisposable
             (fixedSystems[i] as IDisposable)?.Dispose();
         }
 
+        Audio.Dispose();
         Backend.Dispose();
         if (current == this)
         {

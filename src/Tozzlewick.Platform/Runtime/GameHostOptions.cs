@@ -1,12 +1,15 @@
+using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Platform.Runtime;
 
-/// <summary>How a host is set up. Anything left null gets a default (memory store, system clock, headless backend).</summary>
+/// <summary>How a host is set up. Anything left null gets a default (memory store, system clock, headless backend, silent audio).</summary>
 public sealed class GameHostOptions
 {
     public IPlatformBackend? Backend { get; init; }
+
+    public AudioDevice? Audio { get; init; }
 
     public IKeyValueStore? Store { get; init; }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tozzlewick.CameraFx;
 using Tozzlewick.Platform.Animation;
+using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Platform.Rendering.Meshes;
 using Tozzlewick.Platform.Scenes;
 
 namespace Tozzlewick.Content;
@@ -12,7 +14,13 @@ public static class CameraRig
     public static readonly Vector3 CameraLocalPosition = new(0f, 3.2f, 4.5f);
     public const float CameraPitchDegrees = -8f;
 
+    public const float FieldOfView = 55f;
+    public const float SkyRadius = 600f;
+
     public static readonly Template Template = new("CameraDirector", Build);
+
+    /// <summary>The sky cylinder's material; the play director cross-fades its two textures between levels.</summary>
+    public static Material CreateSkyMaterial() => new(MaterialShader.Sky, "Sky") { DoubleSided = true };
 
     private static void Build(SceneObject root)
     {
@@ -25,7 +33,19 @@ public static class CameraRig
         director.cameraBoom = boom;
         director.cameraBoomEffects = effects;
         director.mainCamera = camera;
-        director.skyCylinder = root.CreateChild("SkyCylinder");
+        camera.Tag = Camera.MainCameraTag;
+        var view = camera.AddComponent<Camera>();
+        view.FieldOfView = FieldOfView;
+        view.NearClipPlane = 0.3f;
+        view.FarClipPlane = 2000f;
+        view.ClearFlags = CameraClearFlags.SolidColor;
+
+        var sky = root.CreateChild("SkyCylinder");
+        var skyRenderer = sky.AddComponent<MeshRenderer>();
+        skyRenderer.Mesh = new Mesh(MeshShapes.Cylinder(SkyRadius, SkyRadius * 1.6f, segments: 48, caps: true), "SkyCylinder");
+        skyRenderer.Material = CreateSkyMaterial();
+        sky.SetActive(false);
+        director.skyCylinder = sky;
 
         // Ease out of the start, settle with a hint of overshoot.
         director.movementCurve = AnimationCurve.Smooth(new(0f, 0f), new(0.55f, 0.82f), new(0.85f, 1.02f), new(1f, 1f));

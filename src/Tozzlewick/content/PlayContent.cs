@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tozzlewick.Audio;
+using Tozzlewick.Content.Sounds;
+using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Scenes;
 
@@ -31,6 +34,11 @@ public static class PlayContent
         spawn.Transform.LocalPosition = new Vector3(0f, 1.2f, -2.5f);
         player.projectileSpawnPoint = spawn.Transform;
         player.projectilePrefab = Knife;
+        player.projectileLaunchAudioClip = SoundLibrary.Sfx(SoundNames.Hop, 0.7f);
+        player.projectileShootAudioClip = SoundLibrary.Sfx(SoundNames.Throw, 0.9f);
+        player.consecutiveHitsAudioClip = SoundLibrary.Sfx(SoundNames.GoldenChime, 0.45f);
+        player.feverModeActivatedAudioClipData = SoundLibrary.Sfx(SoundNames.FeverStart);
+        player.missedAudio = SoundLibrary.Sfx(SoundNames.Miss);
     }
 
     /// <summary>Fills the play director: level 0 stays empty (the rotation never returns to it), then one level per theme.</summary>
@@ -45,6 +53,11 @@ public static class PlayContent
         }
 
         director.levels = levels;
+        if (DevSettings.Current is { DevMode: true, StartLevel: int start })
+        {
+            director.DEBUG = true;
+            director.DEBUGLevel = start;
+        }
     }
 
     private static Level BuildLevel(SceneObject world, Theme theme, int index)
@@ -55,6 +68,7 @@ public static class PlayContent
         level.parent = root;
         level.levelTheme = theme;
         level.isSpace = theme is Theme.Moon or Theme.Space;
+        level.levelAudio = new Lazy<AudioClipData>(() => SoundLibrary.MusicRecord(theme));
         return level;
     }
 

@@ -1,5 +1,8 @@
+using Tozzlewick.Content.Screens;
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
+using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Services;
@@ -10,11 +13,13 @@ namespace Tozzlewick.Content;
 /// <summary>The play scene "Scene01": start-up, directors and screens. Services are templates the start-up creates.</summary>
 public static class PlayScene
 {
-    private static readonly Template[] LogicPrefabs =
+    /// <summary>The service objects the start-up creates at every load.</summary>
+    public static readonly Template[] LogicPrefabs =
     [
         Single<AdManager>("AdManager"),
         Single<EventAnalytics>("EventAnalytics"),
         Single<AndroidBackButton>("AndroidBackButton"),
+        AudioTemplates.MusicPlayerTemplate, AudioTemplates.AudioManagerTemplate,
     ];
 
     public static void Register(GameHost host) => host.Scenes.Register(SceneController.IngameScene, Build);
@@ -23,18 +28,21 @@ public static class PlayScene
     {
         // The start-up component comes first: it counts the load and creates the services.
         host.Instantiate(new Template("Initializer", root => root.AddComponent<Initializer>().m_logicPrefabs = LogicPrefabs));
-        // The play director's start step (knife catalogue) runs before the main director prewarms it.
         var world = host.CreateObject("World");
+        var lights = Lighting.Create(host);
+
+        // The play director's start step (knife catalogue) runs before the main director prewarms it.
         host.Instantiate(new Template("PlayDirector", root => PlayContent.Configure(root.AddComponent<PlayDirector>(), world)));
         host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
-        host.Instantiate(CameraRig.Template);
-        host.Instantiate(new Template("UI_Ingame", root =>
-        {
-            root.AddComponent<UI_Ingame>();
-            root.CreateChild("ScoreAndCoins").AddComponent<ScoreAndCoinsUI>();
-            root.CreateChild("PauseButton").AddComponent<PauseButton>();
-        }));
+        var rig = host.Instantiate(CameraRig.Template);
+        var director = PlayDirector.Instance!;
+        director.directionalLight = lights.Key;
+        director.skyRenderer = rig.Transform.Find("SkyCylinder")!.SceneObject.GetComponent<MeshRenderer>();
+        host.Instantiate(Single<UserInput>("UserInput"));
+        host.Instantiate(Single<Cheats>("Cheats"));
+        host.Instantiate(IngameLayer.Template);
+        host.Instantiate(Single<UI_Generic>("UI_Generic"));
     }
 
     private static Template Single<T>(string name)

@@ -1,8 +1,13 @@
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Frame;
 
-/// <summary>The back-key handler. For now it only keeps the callback slot that popups and the round flow set and clear.</summary>
+/// <summary>
+/// The back key (Escape, or a gamepad's B): closes the top popup through the one callback the
+/// popups set, or asks to quit when none is set. Sequences that must not be interrupted switch it
+/// off for their length. Lives for the whole game, as do its callback slot and its switch.
+/// </summary>
 public sealed class AndroidBackButton : KeptAliveSingletonBehaviour<AndroidBackButton>
 {
     private static readonly HostLocal<Action?> Callback = new(null);
@@ -12,9 +17,36 @@ public sealed class AndroidBackButton : KeptAliveSingletonBehaviour<AndroidBackB
 
     public static bool IsBackButtonAllowed => Allowed.Value;
 
+    /// <summary>Replaces the one callback the back key runs.</summary>
     public static void SetCallback(Action callback) => Callback.Value = callback;
 
     public static void RemoveCallback() => Callback.Value = null;
 
     public static void SetBackButtonAllowed(bool allowed) => Allowed.Value = allowed;
+
+    protected override void Awake()
+    {
+        if (TryRegisterKeptAlive())
+        {
+            SetBackButtonAllowed(true);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Host.Input.BackPressed || !Allowed.Value)
+        {
+            return;
+        }
+
+        var callback = Callback.Value;
+        if (callback is not null)
+        {
+            callback();
+        }
+        else
+        {
+            UI_Generic.Instance?.OpenQuitPopup();
+        }
+    }
 }

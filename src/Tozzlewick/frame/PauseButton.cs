@@ -1,15 +1,46 @@
+using Tozzlewick.Platform.Scenes;
+using Tozzlewick.Platform.Ui;
+using Tozzlewick.Ui;
+
 namespace Tozzlewick.Frame;
 
-/// <summary>The pause button. For now it only records whether it should show; the widget comes with the interface.</summary>
+/// <summary>
+/// The pause button in the HUD's corner. Hidden until play starts; the round shows and hides it
+/// as play comes and goes. Pausing shows the HUD and the coins but does not stop time: targets
+/// keep moving, and the next tap on the game screen resumes.
+/// </summary>
 public sealed class PauseButton : SingletonBehaviour<PauseButton>
 {
-    public bool IsShown { get; private set; }
+    /// <summary>The object that holds the button; shown and hidden as a whole.</summary>
+    public SceneObject? Parent;
 
-    public void ShowPauseButton() => IsShown = true;
+    /// <summary>The button itself, made inert while a knife is in the air.</summary>
+    public Button? button;
 
-    public void HidePauseButton() => IsShown = false;
+    public bool IsShown => Parent is { IsAlive: true, ActiveSelf: true };
 
     public bool IsInteractable { get; private set; } = true;
 
-    public void SetPauseButtonInteractable(bool active) => IsInteractable = active;
+    public void ShowPauseButton() => Parent?.SetActive(true);
+
+    public void HidePauseButton() => Parent?.SetActive(false);
+
+    public void SetPauseButtonInteractable(bool active)
+    {
+        IsInteractable = active;
+        if (button is not null)
+        {
+            button.Interactable = active;
+        }
+    }
+
+    public void PauseButtonPressed()
+    {
+        UI_Ingame.Instance?.UI_HUD?.SetVisible(true);
+        ScoreAndCoinsUI.Instance?.ShowCoins();
+        MainDirector.State = GameState.Paused;
+        HidePauseButton();
+    }
+
+    protected override void Start() => HidePauseButton();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tozzlewick.Audio;
 using Tozzlewick.Platform.Physics;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
@@ -27,6 +28,8 @@ public sealed class Level : Component
     public Texture? levelSkyTexture;
     public DirectionalLight? backLight;
     public Theme levelTheme;
+    /// <summary>The level's music, made the first time the level is played.</summary>
+    public Lazy<AudioClipData>? levelAudio;
     public Collider? collider;
     public bool isSpace;
 

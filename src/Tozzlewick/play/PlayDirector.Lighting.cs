@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tozzlewick.Audio;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Physics;
 using Tozzlewick.Platform.Rendering;
@@ -107,7 +108,5 @@ public sealed partial class PlayDirector
         }
     }
 
-    private void OnLevelMusic(Level level)
-    {
-    }
+    private static void OnLevelMusic(Level level) => MusicPlayer.Instance?.PlayMusic(level.levelAudio?.Value);
 }

@@ -1,5 +1,7 @@
+using Tozzlewick.Audio;
 using Tozzlewick.CameraFx;
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Particles;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Ui;
 
@@ -36,11 +38,14 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
     public int tutorialProgress;
     public int rank = 1;
 
-    /// <summary>Pitch of the streak sound; each hit of a streak plays it a little higher.</summary>
-    public float streakPitch = 1f;
+    public ParticleSystem? shootEffect;
+    public AudioClipData? feverModeActivatedAudioClipData;
+    public AudioClipData? projectileShootAudioClip;
+    public AudioClipData? projectileLaunchAudioClip;
 
-    /// <summary>Raised for the sounds and effects of the throw: launch, shoot, streak hit, fever start, miss.</summary>
-    public event Action<PlayerCue>? Cue;
+    /// <summary>The streak sound; each hit of a streak plays it a little higher.</summary>
+    public AudioClipData? consecutiveHitsAudioClip;
+    public AudioClipData? missedAudio;
 
     private ProjectileDirector? CurrentKnife => currentProjectile is { IsAlive: true } ? currentProjectile.GetComponent<ProjectileDirector>() : null;
 
@@ -62,7 +67,7 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
             projectileHasLaunched = true;
             PauseButton.Instance?.SetPauseButtonInteractable(false);
             knife.Launch();
-            Cue?.Invoke(PlayerCue.Launch);
+            PlayWithPitch(projectileLaunchAudioClip, Host.Random.Range(1f, 1.05f));
         }
         else if (projectileHasLaunched && !projectileIsTraveling)
         {
@@ -77,7 +82,12 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
             PlayDirector.Instance?.ProjectileShot();
             projectileIsTraveling = true;
             projectileIsInitialized = false;
-            Cue?.Invoke(PlayerCue.Shoot);
+            PlayWithPitch(projectileShootAudioClip, Host.Random.Range(1f, 1.05f));
+            if (shootEffect is not null)
+            {
+                shootEffect.Transform.SetPositionAndRotation(knife.Transform.Position, knife.Transform.Rotation);
+                shootEffect.Play();
+            }
         }
         else
         {
@@ -119,7 +129,7 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
             knife.EnableFeverMode();
             if (!isInFeverMode)
             {
-                Cue?.Invoke(PlayerCue.FeverStart);
+                AudioManager.Instance?.PlaySFX(feverModeActivatedAudioClipData);
             }
 
             isInFeverMode = true;
@@ -156,10 +166,10 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
             PlayDirector.Instance?.AddScoreFromHit(m_isInFeverMode ? consecutiveHits * 2 : consecutiveHits, m_projectile, m_isInFeverMode);
         }
 
-        Cue?.Invoke(PlayerCue.StreakHit);
-        if (streakPitch < StreakPitchCeiling)
+        AudioManager.Instance?.PlaySFX(consecutiveHitsAudioClip);
+        if (consecutiveHitsAudioClip is not null && consecutiveHitsAudioClip.Pitch < StreakPitchCeiling)
         {
-            streakPitch += StreakPitchStep;
+            consecutiveHitsAudioClip.Pitch += StreakPitchStep;
         }
     }
 
@@ -172,7 +182,11 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
         }
 
         consecutiveHits = 0;
-        streakPitch = 1f;
+        if (consecutiveHitsAudioClip is not null)
+        {
+            consecutiveHitsAudioClip.Pitch = 1f;
+        }
+
         isInFeverMode = false;
         if (missesDisabled)
         {
@@ -181,7 +195,7 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
         }
 
         PlayDirector.Instance?.ProjectileMissed();
-        Cue?.Invoke(PlayerCue.Miss);
+        AudioManager.Instance?.PlaySFX(missedAudio);
     }
 
     /// <summary>The hop ended with no second tap: the knife is replaced, nothing is counted.</summary>
@@ -280,6 +294,16 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
             UI_Ingame.Instance?.HideTutorial();
             canInput = true;
         }
+    }
+
+    private static void PlayWithPitch(AudioClipData? record, float pitch)
+    {
+        if (record is not null)
+        {
+            record.Pitch = pitch;
+        }
+
+        AudioManager.Instance?.PlaySFX(record);
     }
 
     private void DestroyCurrentKnife()

@@ -2,9 +2,22 @@ using Tozzlewick.Frame;
 
 namespace Tozzlewick.Ui;
 
-/// <summary>The in-game screen layer. For now only the round-end calls exist; they open nothing yet.</summary>
+/// <summary>The in-game screen layer. For now only the round calls exist; the round-end ones open nothing yet.</summary>
 public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
 {
+    /// <summary>The start-screen HUD among the layer's descendants, found when the layer starts.</summary>
+    public UI_HUD? UI_HUD { get; private set; }
+
+    public bool IsTutorialShown { get; private set; }
+
+    /// <summary>The first tap of a round, or the tap that resumes: the HUD content goes, the pause button shows, the back key works again.</summary>
+    public void OnGameStart()
+    {
+        UI_HUD?.OnGameStart();
+        PauseButton.Instance?.ShowPauseButton();
+        AndroidBackButton.SetBackButtonAllowed(true);
+    }
+
     public void OnRoundEnd()
     {
     }
@@ -17,5 +30,11 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
 
     public void HideTutorial() => IsTutorialShown = false;
 
-    public bool IsTutorialShown { get; private set; }
+    protected override void Awake()
+    {
+        if (TryRegisterInstance())
+        {
+            UI_HUD = SceneObject.GetComponentInChildren<UI_HUD>(includeInactive: true);
+        }
+    }
 }

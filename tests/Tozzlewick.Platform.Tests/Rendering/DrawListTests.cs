@@ -68,5 +68,40 @@ public sealed class DrawListTests
         Assert.True(opaque[0].Item2 > opaque[1].Item2 && opaque[2].Item2 > opaque[3].Item2, "near before far within a material");
     }
 
+    [Fact]
+    public void AddParticles_AmongTransparentDraws_SortedFarToNearAfterOpaqueByTheirSortingOrderFirst()
+    {
+        using var host = TestHosts.Create();
+        var camera = host.CreateObject("Camera").AddComponent<Camera>();
+        var frustum = FrustumOf(camera);
+        var list = new DrawList();
+        var renderer = host.CreateObject("Box").AddComponent<MeshRenderer>();
+        var sparks = host.CreateObject("Sparks").AddComponent<ParticleRenderer>();
+        var overlay = host.CreateObject("Overlay").AddComponent<ParticleRenderer>();
+        overlay.SortingOrder = 1;
+        var glass = new Material(name: "Glass") { Transparent = true };
+        var stone = new Material(name: "Stone");
+        var spark = new Material(MaterialShader.Unlit, "Spark");
+
+        list.Add(renderer, glass, Cube, Matrix4x4.CreateTranslation(0f, 0f, -10f), frustum, Vector3.Zero, camera.FarClipPlane);
+        list.AddParticles(overlay, spark, Matrix4x4.Identity, new Vector3(0f, 0f, -40f), 1f, frustum, Vector3.Zero, camera.FarClipPlane);
+        list.AddParticles(sparks, spark, Matrix4x4.Identity, new Vector3(0f, 0f, -20f), 1f, frustum, Vector3.Zero, camera.FarClipPlane);
+        list.AddParticles(sparks, spark, Matrix4x4.Identity, new Vector3(0f, 0f, -5f), 1f, frustum, Vector3.Zero, camera.FarClipPlane);
+        list.Add(renderer, stone, Cube, Matrix4x4.CreateTranslation(0f, 0f, -8f), frustum, Vector3.Zero, camera.FarClipPlane);
+        bool behind = list.AddParticles(sparks, spark, Matrix4x4.Identity, new Vector3(0f, 0f, 30f), 1f, frustum, Vector3.Zero, camera.FarClipPlane);
+        list.Sort();
+
+        Assert.False(behind);
+        Assert.Equal(1, list.Culled);
+        Assert.Equal(5, list.Count);
+        Assert.Same(stone, list[0].Material);
+        Assert.Same(sparks, list[1].Particles);
+        Assert.Same(glass, list[2].Material);
+        Assert.Same(sparks, list[3].Particles);
+        Assert.Same(overlay, list[4].Particles);
+        Assert.Equal(DrawPhase.Transparent, list[1].Phase);
+        Assert.Null(list[1].Renderer);
+    }
+
     private static Frustum FrustumOf(Camera camera) => new(camera.WorldToCameraMatrix * camera.ProjectionMatrix(camera.Aspect));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tozzlewick.Platform.Particles;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Rendering.Meshes;
 
@@ -26,6 +27,45 @@ public sealed class RenderWorldTests
         a.Enabled = true;
         Assert.Equal(1, world.RendererCount);
         Assert.Same(a, world.GetRenderer(0));
+    }
+
+    [Fact]
+    public void ParticleRenderers_EnabledDisabledAndDestroyed_AreListedOnlyWhileDrawable()
+    {
+        using var host = TestHosts.Create();
+        var world = RenderWorld.For(host);
+        var a = host.CreateObject("a").AddComponent<ParticleRenderer>();
+        var b = host.CreateObject("b").AddComponent<ParticleRenderer>();
+        var c = host.CreateObject("c").AddComponent<ParticleRenderer>();
+        Assert.Equal(3, world.ParticleRendererCount);
+
+        a.Enabled = false;
+        b.SceneObject.SetActive(false);
+        Assert.Equal(1, world.ParticleRendererCount);
+        Assert.Same(c, world.GetParticleRenderer(0));
+
+        host.Destroy(c.SceneObject);
+        host.RunFrame();
+        a.Enabled = true;
+        Assert.Equal(1, world.ParticleRendererCount);
+        Assert.Same(a, world.GetParticleRenderer(0));
+    }
+
+    [Fact]
+    public void ParticleRenderer_System_FindsTheOneBesideItAndItsReplacement()
+    {
+        using var host = TestHosts.Create();
+        var obj = host.CreateObject("fx");
+        var renderer = obj.AddComponent<ParticleRenderer>();
+        Assert.Null(renderer.System);
+
+        var first = obj.AddComponent<ParticleSystem>();
+        Assert.Same(first, renderer.System);
+
+        host.Destroy(first);
+        host.RunFrame();
+        var second = obj.AddComponent<ParticleSystem>();
+        Assert.Same(second, renderer.System);
     }
 
     [Fact]

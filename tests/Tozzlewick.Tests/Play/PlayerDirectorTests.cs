@@ -105,11 +105,11 @@ public sealed class PlayerDirectorTests
 
         player.TargetHit(Vector3.Zero, true, false);
         Assert.Equal(1 + 2 + 3 + 8, director.currentScore);
-        Assert.True(player.streakPitch > 1f);
+        Assert.True(player.consecutiveHitsAudioClip!.Pitch > 1f);
 
         player.ProjectileMissed(false);
         Assert.Equal(0, player.consecutiveHits);
-        Assert.Equal(1f, player.streakPitch);
+        Assert.Equal(1f, player.consecutiveHitsAudioClip!.Pitch);
         Assert.False(player.GetFeverMode());
         Assert.Equal(1, director.misses);
     }

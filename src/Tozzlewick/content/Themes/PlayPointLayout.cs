@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Tozzlewick.Content.Themes;
+
+/// <summary>
+/// Where the fixed pieces of a play point stand, in its own frame: origin at the play point on the
+/// ground, −Z towards the level centre, +X to its right. The station's deck spans
+/// <see cref="DeckMin"/> to <see cref="DeckMax"/>; everything ahead of z = −2.5 stays low so the
+/// view over the targets is never blocked.
+/// </summary>
+public static class PlayPointLayout
+{
+    /// <summary>Height of the station's deck, where the pads and the pole stand.</summary>
+    public const float DeckHeight = 0.3f;
+
+    public static readonly Vector3 DeckMin = new(-6f, 0f, -6.5f);
+
+    public static readonly Vector3 DeckMax = new(6f, DeckHeight, 3f);
+
+    /// <summary>The launch pad, under the player.</summary>
+    public static readonly Vector3 LaunchPadPosition = new(0f, DeckHeight, 0f);
+
+    /// <summary>
+    /// The flag pole of a cleared middle stage: on the deck's front edge, in front of the camera.
+    /// Left and right stages move it to x = −4 and 4, again in front of the camera.
+    /// </summary>
+    public static readonly Vector3 FlagPolePosition = new(0f, DeckHeight, -5.5f);
+
+    /// <summary>Where the chest and the present appear, on the deck ahead of the launch pad.</summary>
+    public static readonly Vector3 ChestSpotPosition = new(0f, DeckHeight, -3.2f);
+}

@@ -1,0 +1,10 @@
+using Tozzlewick.Platform.Rendering.Meshes;
+
+namespace Tozzlewick.Content.Themes;
+
+/// <summary>
+/// One static, vertex-coloured mesh of a level or a play point, in its own frame (a level's
+/// centre or a play point's origin). <see cref="IsEmissive"/> chunks glow: draw them with an
+/// emissive material that ignores light and fog darkening (lava, flames, lamps, beacons).
+/// </summary>
+public sealed record SceneryChunk(string Name, MeshData Mesh, bool IsEmissive);

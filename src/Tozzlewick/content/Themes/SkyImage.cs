@@ -1,0 +1,31 @@
+namespace Tozzlewick.Content.Themes;
+
+/// <summary>
+/// A generated sky texture: <see cref="Width"/> × <see cref="Height"/> pixels of RGBA bytes,
+/// row 0 at the top. Across, it wraps once around the sky cylinder (360° of heading; the left and
+/// right edges meet without a seam). Down, row 0 is straight up and the horizon lies at
+/// <see cref="HorizonV"/> of the height, elevation falling evenly between them and on at the same
+/// rate below. Every row below the horizon is the horizon colour, except in a sky with no ground
+/// under it, which mirrors downwards.
+/// </summary>
+public sealed class SkyImage
+{
+    /// <summary>Where the horizon sits, from the top (0) to the bottom (1) of the texture.</summary>
+    public const float HorizonV = 0.6f;
+
+    private readonly byte[] _rgba;
+
+    internal SkyImage(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        _rgba = rgba;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Four bytes per pixel in R, G, B, A order, row by row from the top.</summary>
+    public ReadOnlySpan<byte> Rgba => _rgba;
+}

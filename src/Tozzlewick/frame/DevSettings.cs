@@ -1,0 +1,30 @@
+using Tozzlewick.Platform.Runtime;
+
+namespace Tozzlewick.Frame;
+
+/// <summary>Development switches set from the command line (--dev, --level).</summary>
+public sealed class DevSettings
+{
+    private static readonly HostLocal<DevSettings?> PerHost = new(null);
+
+    /// <summary>Development keys are on.</summary>
+    public bool DevMode { get; set; }
+
+    /// <summary>With development mode, the level index of the rotation to start at.</summary>
+    public int? StartLevel { get; set; }
+
+    public static DevSettings Current
+    {
+        get
+        {
+            var settings = PerHost.Value;
+            if (settings is null)
+            {
+                settings = new DevSettings();
+                PerHost.Value = settings;
+            }
+
+            return settings;
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tozzlewick.Platform.Audio;
+using Tozzlewick.Platform.Runtime;
+
+namespace Tozzlewick.Platform.Tests.Audio;
+
+/// <summary>
+/// Runs in the child process: opens the real sound device, then plays a fixed timeline on a host
+/// whose frames follow the wall clock, and prints when each step happened (seconds since the device
+/// opened) as "name value" lines for the test to line up with the captured samples.
+/// </summary>
+internal static class AudioCaptureScript
+{
+    public const float SoundSeconds = 0.6f;
+    public const float LoopSeconds = 0.4f;
+    public const double SoundAt = 0.6;
+    public const double MusicAt = 2.0;
+    public const double MuteAt = 3.5;
+    public const double UnmuteAt = 4.3;
+    public const double StopAt = 4.9;
+    public const double EndAt = 5.6;
+    public const int NoDeviceExitCode = 3;
+
+    public static int Run(TextWriter report)
+    {
+        var device = RaylibAudioDevice.TryOpen(out string error);
+        if (device is null)
+        {
+            report.WriteLine("error " + error);
+            return NoDeviceExitCode;
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var host = new GameHost(new GameHostOptions { Backend = new HeadlessBackend(), Audio = device });
+        var sound = host.CreateObject("sound").AddComponent<AudioSource>();
+        sound.Clip = Tone("sound", SoundSeconds, [440f], 0.5f);
+        var music = host.CreateObject("music").AddComponent<AudioSource>();
+
+        // Whole periods of both tones fit the loop, so it repeats without a seam.
+        music.Clip = Tone("loop", LoopSeconds, [330f, 495f], 0.25f);
+        music.Loop = true;
+
+        int step = 0;
+        bool soundEndSeen = false;
+        long allocatedBefore = 0;
+        double last = 0;
+        while (true)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            host.RunFrame(now - last);
+            last = now;
+            if (step == 0 && now >= SoundAt)
+            {
+                sound.Play();
+                Print(report, "sound-start", clock);
+                step++;
+            }
+            else if (step == 1 && now >= MusicAt)
+            {
+                music.Play();
+                Print(report, "music-start", clock);
+                step++;
+            }
+            else if (step == 2 && now >= MusicAt + 0.3)
+            {
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                step++;
+            }
+            else if (step == 3 && now >= MuteAt)
+            {
+                report.WriteLine("steady-allocated " + (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore).ToString(CultureInfo.InvariantCulture));
+                report.WriteLine("music-playing " + (music.IsPlaying ? "1" : "0"));
+                music.Mute = true;
+                Print(report, "mute", clock);
+                step++;
+            }
+            else if (step == 4 && now >= UnmuteAt)
+            {
+                music.Mute = false;
+                Print(report, "unmute", clock);
+                step++;
+            }
+            else if (step == 5 && now >= StopAt)
+            {
+                music.Stop();
+                Print(report, "stop", clock);
+                step++;
+            }
+            else if (step == 6 && now >= EndAt)
+            {
+                break;
+            }
+
+            if (step >= 1 && !soundEndSeen && !sound.IsPlaying)
+            {
+                soundEndSeen = true;
+                Print(report, "sound-end", clock);
+            }
+
+            // Paces frames like a display would; the audio itself is paced by the capture device.
+            Thread.Sleep(4);
+        }
+
+        return 0;
+    }
+
+    private static void Print(TextWriter report, string name, Stopwatch clock) =>
+        report.WriteLine(name + " " + clock.Elapsed.TotalSeconds.ToString("R", CultureInfo.InvariantCulture));
+
+    private static AudioClip Tone(string name, float seconds, float[] hertz, float amplitude)
+    {
+        const int rate = 44100;
+        var samples = new float[(int)(seconds * rate)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float sum = 0f;
+            for (int h = 0; h < hertz.Length; h++)
+            {
+                sum += MathF.Sin(2f * MathF.PI * hertz[h] * i / rate);
+            }
+
+            samples[i] = amplitude * sum;
+        }
+
+        return AudioClip.Create(name, samples, rate);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Tozzlewick.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--seed" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "x1" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a positive whole number")]
+    [InlineData(new[] { "--seconds", "-3" }, "--seconds needs a number of seconds")]
+    [InlineData(new[] { "--seconds", "NaN" }, "--seconds needs a number of seconds")]
+    [InlineData(new[] { "--window", "540" }, "--window needs a size like 540x960")]
+    [InlineData(new[] { "--window", "20x20" }, "--window needs a size like 540x960")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--fixture", "space" }, "--fixture needs one of")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--level", "3" }, "--level needs --dev")]
+    [InlineData(new[] { "--dev", "--level", "-1" }, "--level needs a whole number")]
+    [InlineData(new[] { "--script" }, "--script needs a value")]
+    public void Parse_Malformed_GivesOneClearLine(string[] args, string expected)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.StartsWith(expected, error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void Parse_EveryOption_IsRead()
+    {
+        var o = CommandLine.Parse(
+            ["--headless", "--window", "720x1280", "--data-dir", "d", "--seed", "-7", "--frames", "10", "--seconds", "2.5",
+             "--dump-store", "s.json", "--bench", "--fullscreen", "--fixture", "render", "--script", "s.txt", "--dev", "--level", "4"],
+            out var error);
+        Assert.NotNull(o);
+        Assert.Equal(string.Empty, error);
+        Assert.True(o!.Headless && o.Bench && o.Fullscreen);
+        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(10, o.Frames);
+        Assert.Equal(2.5, o.Seconds);
+        Assert.Equal("s.json", o.DumpStorePath);
+        Assert.Equal("render", o.Fixture);
+        Assert.Equal("s.txt", o.ScriptPath);
+        Assert.True(o.Dev);
+        Assert.Equal(4, o.Level);
+    }
+
+    [Fact]
+    public void Parse_Nothing_GivesTheDefaults()
+    {
+        var o = CommandLine.Parse([], out _)!;
+        Assert.False(o.Headless);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.Seed);
+        Assert.Null(o.Frames);
+    }
+}

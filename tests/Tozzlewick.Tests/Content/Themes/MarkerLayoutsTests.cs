@@ -1,0 +1,140 @@
+using System.Numerics;
+using Tozzlewick.Content.Themes;
+using Tozzlewick.Content.Themes.Building;
+
+namespace Tozzlewick.Tests.Content.Themes;
+
+public sealed class MarkerLayoutsTests
+{
+    private static readonly MarkerLayout Layout = MarkerLayouts.Standard;
+
+    public static TheoryData<string> Groups => ["middle", "left", "right", "space middle", "space left", "space right", "tutorial"];
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Standard_Group_IsInReachAheadAndSpacedApart(string name)
+    {
+        IReadOnlyList<Marker> group = Group(name);
+        bool space = name.StartsWith("space", StringComparison.Ordinal);
+        Assert.True(group.Count >= (name.Contains("space", StringComparison.Ordinal) || name == "tutorial" ? 1 : 8), name + " holds " + group.Count);
+        for (int i = 0; i < group.Count; i++)
+        {
+            Vector3 p = group[i].Position;
+            Assert.InRange(p.Length(), 6f, 20f);
+            Assert.True(p.Z < -6f, name + " marker " + i + " is not ahead: " + p);
+            // Moving targets turn back below 2 units up (below the play point in space).
+            Assert.True(p.Y >= (space ? 0.5f : 2.5f) && p.Y <= 11.5f, name + " marker " + i + " is at height " + p.Y);
+        }
+
+        AssertSpaced(group, name);
+    }
+
+    [Theory]
+    [InlineData("middle", "space middle")]
+    [InlineData("left", "space left")]
+    [InlineData("right", "space right")]
+    public void Standard_GroupWithItsSpaceMarkers_StaysSpacedApart(string main, string extra)
+    {
+        var mixed = new List<Marker>(Group(main));
+        mixed.AddRange(Group(extra));
+        AssertSpaced(mixed, main + " in space");
+    }
+
+    [Fact]
+    public void Standard_SideGroups_LeanTowardsTheirCameraSide()
+    {
+        Assert.InRange(MeanX(Layout.AllSpawnPoints), -0.5f, 0.5f);
+        Assert.InRange(MeanX(Layout.SpawnPointsLeftExtended), -6f, -2.5f);
+        Assert.InRange(MeanX(Layout.SpawnPointsRightExtended), 2.5f, 6f);
+        Assert.True(MeanX(Layout.SpacePointsLeftExtended) < -2.5f && MeanX(Layout.SpacePointsRightExtended) > 2.5f);
+    }
+
+    /// <summary>A portrait view is narrow: every marker sits within about 19° of its camera's line of sight.</summary>
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Standard_Group_FitsInFrontOfItsCamera(string name)
+    {
+        float camera = name.EndsWith("left", StringComparison.Ordinal) ? -3.5f : name.EndsWith("right", StringComparison.Ordinal) ? 3.5f : 0f;
+        IReadOnlyList<Marker> group = Group(name);
+        for (int i = 0; i < group.Count; i++)
+        {
+            Vector3 p = group[i].Position;
+            Assert.True(MathF.Abs(p.X - camera) / -p.Z <= 0.35f, name + " marker " + i + " is off to the side: " + p);
+        }
+    }
+
+    [Fact]
+    public void Standard_FirstTutorialMarker_IsStraightAhead()
+    {
+        Vector3 first = Layout.TutorialSpawnPoints[0].Position;
+        Assert.Equal(0f, first.X);
+        Assert.True(first.Z < -6f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Standard_Marker_FacesTheAimPointAboveThePlayPoint(string name)
+    {
+        IReadOnlyList<Marker> group = Group(name);
+        for (int i = 0; i < group.Count; i++)
+        {
+            Vector3 p = group[i].Position;
+            Vector3 forward = Vector3.Transform(-Vector3.UnitZ, group[i].Rotation);
+            Vector3 aim = new(p.X < 0f ? 2f : p.X > 0f ? -2f : 0f, 5f, 0f);
+            Assert.True(Vector3.Dot(forward, Vector3.Normalize(aim - p)) > 0.999f, name + " marker " + i + " looks elsewhere");
+            Vector3 up = Vector3.Transform(Vector3.UnitY, group[i].Rotation);
+            Assert.True(up.Y > 0.8f, name + " marker " + i + " is not upright");
+        }
+    }
+
+    /// <summary>Targets stand where scenery is kept away, at every play point of a level.</summary>
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Standard_Marker_StandsInsideTheClearedLane(string name)
+    {
+        IReadOnlyList<Marker> group = Group(name);
+        for (int p = 0; p < ClearZone.PlayPointCount; p++)
+        {
+            Matrix4x4 frame = Matrix4x4.CreateFromQuaternion(ClearZone.PlayPointRotation(p)) * Matrix4x4.CreateTranslation(ClearZone.PlayPointPosition(p));
+            for (int i = 0; i < group.Count; i++)
+            {
+                Vector3 world = Vector3.Transform(group[i].Position, frame);
+                Assert.True(ClearZone.Distance(new Vector2(world.X, world.Z)) < -1.5f, name + " marker " + i + " at play point " + p + " is near scenery");
+            }
+        }
+    }
+
+    private static void AssertSpaced(IReadOnlyList<Marker> markers, string name)
+    {
+        for (int i = 0; i < markers.Count; i++)
+        {
+            for (int j = i + 1; j < markers.Count; j++)
+            {
+                float gap = Vector3.Distance(markers[i].Position, markers[j].Position);
+                Assert.True(gap >= 2.5f, name + " markers " + i + " and " + j + " are " + gap + " apart");
+            }
+        }
+    }
+
+    private static float MeanX(IReadOnlyList<Marker> markers)
+    {
+        float sum = 0f;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            sum += markers[i].Position.X;
+        }
+
+        return sum / markers.Count;
+    }
+
+    private static IReadOnlyList<Marker> Group(string name) => name switch
+    {
+        "middle" => Layout.AllSpawnPoints,
+        "left" => Layout.SpawnPointsLeftExtended,
+        "right" => Layout.SpawnPointsRightExtended,
+        "space middle" => Layout.SpacePointsCenter,
+        "space left" => Layout.SpacePointsLeftExtended,
+        "space right" => Layout.SpacePointsRightExtended,
+        _ => Layout.TutorialSpawnPoints,
+    };
+}

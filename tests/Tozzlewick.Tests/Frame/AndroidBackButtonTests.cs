@@ -1,0 +1,96 @@
+using Tozzlewick.Frame;
+using Tozzlewick.Platform.Input;
+using Tozzlewick.Ui;
+
+namespace Tozzlewick.Tests.Frame;
+
+public sealed class AndroidBackButtonTests
+{
+    public static TheoryData<bool, bool, bool, int, int> Presses => new()
+    {
+        // callback set, allowed, gamepad B instead of Escape → callback runs, quit popup asked for
+        { false, true, false, 0, 1 },
+        { true, true, false, 1, 0 },
+        { false, true, true, 0, 1 },
+        { true, true, true, 1, 0 },
+        { false, false, false, 0, 0 },
+        { true, false, true, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void BackKey_RunsTheCallbackOrAsksToQuit_OnlyWhileAllowed(bool withCallback, bool allowed, bool gamepad, int callbacks, int quitRequests)
+    {
+        using var game = ReadyGame.Create();
+        var input = new FakeInput(game);
+        int called = 0;
+        if (withCallback)
+        {
+            AndroidBackButton.SetCallback(() => called++);
+        }
+
+        AndroidBackButton.SetBackButtonAllowed(allowed);
+
+        if (gamepad)
+        {
+            input.PressButton(GamepadButton.B);
+        }
+        else
+        {
+            input.PressKey(Key.Escape);
+        }
+
+        Assert.Equal(callbacks, called);
+        Assert.Equal(quitRequests, UI_Generic.Instance!.QuitPopupRequests);
+    }
+
+    [Fact]
+    public void BackKey_HeldDown_ActsOnce_AndANewCallbackReplacesTheOld()
+    {
+        using var game = ReadyGame.Create();
+        var input = new FakeInput(game);
+        int first = 0;
+        int second = 0;
+        AndroidBackButton.SetCallback(() => first++);
+        AndroidBackButton.SetCallback(() => second++);
+
+        input.HoldKey(Key.Escape, true);
+        game.Step(10);
+        input.HoldKey(Key.Escape, false);
+        game.Step();
+
+        Assert.Equal(0, first);
+        Assert.Equal(1, second);
+    }
+
+    [Fact]
+    public void Reload_KeepsTheOneHandler_DropsTheCallback_AndTheKeyStillWorks()
+    {
+        using var game = ReadyGame.Create();
+        var input = new FakeInput(game);
+        var handler = AndroidBackButton.Instance;
+        AndroidBackButton.SetCallback(() => { });
+        AndroidBackButton.SetBackButtonAllowed(false);
+
+        game.Reload();
+
+        Assert.Same(handler, AndroidBackButton.Instance);
+        Assert.Single(game.FindAll<AndroidBackButton>());
+        Assert.False(AndroidBackButton.HasCallback);
+        Assert.True(AndroidBackButton.IsBackButtonAllowed);
+        input.PressKey(Key.Escape);
+        Assert.Equal(1, UI_Generic.Instance!.QuitPopupRequests);
+    }
+
+    [Fact]
+    public void GameStart_AllowsTheBackKeyAgain()
+    {
+        using var game = ReadyGame.Create();
+        var input = new FakeInput(game);
+        AndroidBackButton.SetBackButtonAllowed(false);
+
+        input.PressKey(Key.Space);
+
+        Assert.True(AndroidBackButton.IsBackButtonAllowed);
+    }
+}

@@ -1,0 +1,22 @@
+using Tozzlewick.Play;
+using Tozzlewick.Platform.Storage;
+
+namespace Tozzlewick.Tests.Frame;
+
+/// <summary>A game past its tutorial, prepared and waiting for the first tap with a knife ready.</summary>
+internal static class ReadyGame
+{
+    public static TestGame Create(int seed = 1)
+    {
+        var store = new MemoryStore();
+        store.SetInt("TutorialCompleted", 1);
+        store.SetInt("PlayerLevel", 2);
+        store.SetInt("LevelInRotation", 1);
+        store.SetInt("Rank", 2);
+        var game = new TestGame(store, seed);
+        game.Step(3);
+        return game;
+    }
+
+    public static ProjectileDirector Knife() => PlayerDirector.Instance!.currentProjectile!.GetComponent<ProjectileDirector>()!;
+}
