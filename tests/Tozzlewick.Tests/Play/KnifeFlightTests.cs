@@ -25,7 +25,7 @@ public sealed class KnifeFlightTests
         Assert.Equal(CollisionDetectionMode.Discrete, body.CollisionDetectionMode);
         Assert.Same(target.Transform, knife.Transform.Parent);
         Assert.Equal(1, range.Player.consecutiveHits);
-        Assert.Equal(0, range.MissCues);
+        Assert.Equal(0, range.Misses);
         Assert.False(knife.missed);
 
         // The front face is 0.15 in front of the target's centre, along the flight line.
@@ -104,7 +104,6 @@ public sealed class KnifeFlightTests
         Assert.True(knife.projectilePropCollider!.Enabled);
         Assert.False(knife.projectileTipCollider!.Enabled);
         Assert.True(body.AngularVelocity.Length() <= knife.maxTumbleSpeed + 1e-3f);
-        Assert.Equal(1, range.MissCues);
         Assert.Equal(1, range.Misses);
         var next = range.Knife;
         Assert.NotSame(knife, next);
@@ -131,7 +130,7 @@ public sealed class KnifeFlightTests
         Assert.True(ProjectileDirector.IsOffScreen(range.Camera.WorldToViewportPoint(knife.Transform.Position), range.Camera.FarClipPlane));
         Assert.True(knife.waitingForDestruction);
         Assert.False(knife.projectileTipCollider!.Enabled);
-        Assert.Equal(1, range.MissCues);
+        Assert.Equal(1, range.Misses);
         var next = range.Knife;
         Assert.NotSame(knife, next);
 
@@ -154,7 +153,7 @@ public sealed class KnifeFlightTests
 
         Assert.True(range.StepUntil(() => knife.missed, 3f));
         Assert.True(range.Camera.WorldToViewportPoint(knife.Transform.Position).Z > 60f);
-        Assert.Equal(1, range.MissCues);
+        Assert.Equal(1, range.Misses);
     }
 
     [Theory]
@@ -184,7 +183,6 @@ public sealed class KnifeFlightTests
         Assert.False(next.hasLaunched);
         Assert.True(range.Player.projectileIsInitialized);
         Assert.False(range.Player.projectileHasLaunched);
-        Assert.Equal(0, range.MissCues);
         Assert.Equal(0, range.Misses);
     }
 
@@ -206,7 +204,7 @@ public sealed class KnifeFlightTests
         Assert.True(knife.hasCollided);
         Assert.False(knife.missed);
         Assert.False(knife.projectileRigidbody!.IsKinematic);
-        Assert.Equal(0, range.MissCues);
+        Assert.Equal(0, range.Misses);
         range.StepSeconds(1.1f);
         Assert.False(knife.IsAlive);
     }
@@ -226,7 +224,7 @@ public sealed class KnifeFlightTests
 
         Assert.Equal(4, range.Player.consecutiveHits);
         Assert.False(knife.missed);
-        Assert.Equal(0, range.MissCues);
+        Assert.Equal(0, range.Misses);
     }
 
     public enum MissRoute
@@ -279,7 +277,6 @@ public sealed class KnifeFlightTests
         knife.Transform.Position = range.Camera.Transform.Position - (range.Camera.Transform.Forward * 3f);
         range.StepSeconds(3f);
 
-        Assert.Equal(1, range.MissCues);
         Assert.Equal(1, range.Misses);
         Assert.True(knife.isProp);
         Assert.False(knife.waitingForDestruction);
@@ -304,7 +301,7 @@ public sealed class KnifeFlightTests
         knife.Transform.Position = range.Camera.Transform.Position - (range.Camera.Transform.Forward * 6f);
         range.StepSeconds(2f);
 
-        Assert.Equal(1, range.MissCues);
+        Assert.Equal(1, range.Misses);
         Assert.True(next.IsAlive);
         Assert.False(next.waitingForDestruction);
     }

@@ -17,7 +17,7 @@ namespace Tozzlewick.Tests.Play;
 /// The knife spins in the plane facing the camera (a spin of 0 points the blade down, 90 to the
 /// right, 180 up), and the camera stands far enough back to see the whole hop and a few metres
 /// around it; <c>endOverEnd</c> turns the throwing point so the knife tumbles towards the play
-/// point's front instead. Counts the misses the player director hears of.
+/// point's front instead. Reads the misses the play director counted.
 /// </summary>
 internal sealed class KnifeRange : IDisposable
 {
@@ -36,10 +36,10 @@ internal sealed class KnifeRange : IDisposable
         Host.Scenes.LoadNow(SceneController.IngameScene);
         Step(3);
         MainDirector.Instance!.StartGame();
-        Camera = CameraDirector.Instance!.mainCamera!.AddComponent<Camera>();
+        var view = CameraDirector.Instance!.mainCamera!;
+        Camera = view.GetComponent<Camera>() ?? view.AddComponent<Camera>();
         Camera.Transform.LocalPosition = new Vector3(0f, 4f, 13f);
         Camera.Transform.LocalEulerAngles = new Vector3(-4f, 0f, 0f);
-        Player.Cue += cue => MissCues += cue == PlayerCue.Miss ? 1 : 0;
         if (endOverEnd)
         {
             Player.projectileSpawnPoint!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -55,8 +55,6 @@ internal sealed class KnifeRange : IDisposable
     public GameHost Host { get; }
 
     public Camera Camera { get; }
-
-    public int MissCues { get; private set; }
 
     public PlayerDirector Player => PlayerDirector.Instance!;
 

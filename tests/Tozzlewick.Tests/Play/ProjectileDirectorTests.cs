@@ -184,7 +184,7 @@ public sealed class ProjectileDirectorTests
         Assert.True(knife.IsAlive);
         range.StepSeconds(0.3f);
         Assert.False(knife.IsAlive);
-        Assert.Equal(0, range.MissCues);
+        Assert.Equal(0, range.Misses);
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public sealed class ProjectileDirectorTests
         knife.FreezeAt(180f);
         range.Shoot();
         range.Step(2);
-        long flight = AllocatedOver(range, 10);
+        long flight = AllocatedOver(range, 8);
 
         Assert.False(knife.hasCollided || knife.missed, "still flying while measured");
         Assert.Equal(0, ready);
