@@ -40,6 +40,7 @@ public sealed partial class ProjectileDirector
             body.AddExplosionForce(DisengageExplosionForce, m_targetPosition, DisengageExplosionRadius, 0f, ForceMode.Force);
         }
 
+        PlayBounce();
         StartDestructionSequence();
     }
 

@@ -174,6 +174,11 @@ public sealed partial class ProjectileDirector
                 body.Velocity = Vector3.Zero;
             }
 
+            if (!struck.CompareTag(GroundTag))
+            {
+                PlayBounce();
+            }
+
             ReportMiss(m_hitBorder: false);
             StopFeverParticles();
             SetAsProp();

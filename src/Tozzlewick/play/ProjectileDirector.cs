@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tozzlewick.Audio;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Particles;
 using Tozzlewick.Platform.Physics;
@@ -51,6 +52,9 @@ public sealed partial class ProjectileDirector : Component
 
     /// <summary>The fastest a prop may tumble, in radians per second; the prop impulses alone would spin a light knife far faster.</summary>
     public float maxTumbleSpeed = 9f;
+
+    /// <summary>The clang of a knife glancing off: a burst golden target, or scenery it cannot stick in.</summary>
+    public AudioClipData? bounceAudioClipData;
 
     /// <summary>The trails of a fever knife take this colour.</summary>
     public Color feverTrailColor = Color.FromHex("#FF8A2A");
@@ -330,6 +334,15 @@ public sealed partial class ProjectileDirector : Component
 
         box.Center = (min + max) * 0.5f;
         box.Size = max - min;
+    }
+
+    private void PlayBounce()
+    {
+        if (bounceAudioClipData is not null)
+        {
+            bounceAudioClipData.Pitch = Host.Random.Range(0.9f, 1.1f);
+            AudioManager.Instance?.PlaySFX(bounceAudioClipData);
+        }
     }
 
     private void SetTip(bool enabled)

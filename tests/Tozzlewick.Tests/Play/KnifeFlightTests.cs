@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Physics;
 
@@ -117,6 +118,23 @@ public sealed class KnifeFlightTests
         Assert.False(knife.IsAlive);
         Assert.True(next.IsAlive);
         Assert.Equal(1, range.Misses);
+    }
+
+    [Fact]
+    public void Throw_IntoScenery_ClangsOffAsAPropAndCountsOneMiss()
+    {
+        using var range = new KnifeRange();
+        var knife = range.LaunchAndAim(120f);
+        range.AddScenery(KnifeRange.Ahead(knife, 3f), new Vector3(2f, 2f, 2f));
+
+        range.Shoot();
+        Assert.True(range.StepUntil(() => knife.isProp, 1f));
+        range.StepSeconds(1f);
+
+        Assert.True(knife.missed);
+        Assert.Equal(1, range.Misses);
+        Assert.Equal(1, range.Played(SoundNames.Bounce));
+        Assert.Equal(0, range.Player.consecutiveHits);
     }
 
     [Fact]

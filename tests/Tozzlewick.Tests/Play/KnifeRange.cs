@@ -3,6 +3,7 @@ using Tozzlewick.CameraFx;
 using Tozzlewick.Content;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
+using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Physics;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
@@ -61,6 +62,9 @@ internal sealed class KnifeRange : IDisposable
     /// <summary>The misses the play director counted.</summary>
     public int Misses => PlayDirector.Instance!.misses;
 
+    /// <summary>How many times a sound has been started (headless audio records every start).</summary>
+    public int Played(string clipName) => ((SilentAudioDevice)Host.Audio).Played.Count(p => p.ClipName == clipName);
+
     /// <summary>The player director's current knife.</summary>
     public ProjectileDirector Knife => Player.currentProjectile!.GetComponent<ProjectileDirector>()!;
 
@@ -90,6 +94,16 @@ internal sealed class KnifeRange : IDisposable
         body.IsKinematic = true;
         obj.AddComponent<BoxCollider>().Size = size ?? new Vector3(2f, 2f, 0.3f);
         return obj.AddComponent<Target>();
+    }
+
+    /// <summary>A block of scenery: neither target nor ground.</summary>
+    public SceneObject AddScenery(Vector3 centre, Vector3 size)
+    {
+        var obj = Host.CreateObject("RangeScenery");
+        obj.Tag = "Environment";
+        obj.Transform.Position = centre;
+        obj.AddComponent<BoxCollider>().Size = size;
+        return obj;
     }
 
     /// <summary>A wide slab of ground whose top is at <paramref name="top"/>, on the ground's layer unless told otherwise.</summary>

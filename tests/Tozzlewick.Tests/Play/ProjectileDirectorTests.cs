@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tozzlewick.Content.Knives;
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Physics;
 using Tozzlewick.Tests.Content.Knives;
@@ -180,6 +181,7 @@ public sealed class ProjectileDirectorTests
         Assert.False(knife.projectileTipCollider!.Enabled);
         Assert.True(Vector3.Dot(body.Velocity, knife.Transform.Position - target.Transform.Position) > 5f, "pushed away from the target: " + body.Velocity);
         Assert.True(body.AngularVelocity.Length() > 0.1f);
+        Assert.Equal(1, range.Played(SoundNames.Bounce));
         range.StepSeconds(ProjectileDirector.PropSeconds + ProjectileDirector.LastSecond - 0.2f);
         Assert.True(knife.IsAlive);
         range.StepSeconds(0.3f);

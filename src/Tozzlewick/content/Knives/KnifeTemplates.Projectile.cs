@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tozzlewick.Audio;
+using Tozzlewick.Content.Sounds;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Particles;
@@ -15,6 +17,7 @@ public static partial class KnifeTemplates
     private const float AimStart = 0.95f;
     private const float AimSpacing = 0.5f;
 
+    private static readonly Lazy<AudioClipData> BounceSound = new(() => SoundLibrary.Sfx(SoundNames.Bounce, 0.8f));
     private static readonly Lazy<AnimatorController> KnifeAnimations = new(BuildAnimations);
     private static readonly Lazy<AnimationClip> SpaceFloat = new(BuildSpaceFloat);
     private static readonly Lazy<Mesh> AimDotMesh = new(() => new Mesh(MeshShapes.IcoSphere(0.05f, 1), "AimDot"));
@@ -42,6 +45,7 @@ public static partial class KnifeTemplates
         director.projectileRigidbody = body;
         director.defaultProjectilePrefab = DefaultModel;
         director.jumpCurve = HopCurve();
+        director.bounceAudioClipData = BounceSound.Value;
 
         var scaleRoot = root.CreateChild("Parent");
         director.Parent = scaleRoot;
