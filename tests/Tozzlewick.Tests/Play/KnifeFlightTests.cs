@@ -2,6 +2,7 @@ using System.Numerics;
 using Tozzlewick.Content.Sounds;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Physics;
+using Tozzlewick.Platform.Rendering;
 
 namespace Tozzlewick.Tests.Play;
 
@@ -118,6 +119,11 @@ public sealed class KnifeFlightTests
         Assert.False(knife.IsAlive);
         Assert.True(next.IsAlive);
         Assert.Equal(1, range.Misses);
+
+        // The trails' quads went with the knife (the next knife has shown no trail yet).
+        var renderers = new List<MeshRenderer>();
+        range.Host.FindObjectsOfType(renderers, includeInactive: true);
+        Assert.DoesNotContain(renderers, r => r.Name == "KnifeTrailSegment");
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public static partial class KnifeTemplates
     private static readonly Lazy<AnimatorController> KnifeAnimations = new(BuildAnimations);
     private static readonly Lazy<AnimationClip> SpaceFloat = new(BuildSpaceFloat);
     private static readonly Lazy<Mesh> AimDotMesh = new(() => new Mesh(MeshShapes.IcoSphere(0.05f, 1), "AimDot"));
+    private static readonly Lazy<Material> GlowMaterial = new(() => new Material(MaterialShader.Unlit, "KnifeGlow") { MainTexture = Texture.SoftDisc(64, 0.2f) });
     private static readonly Material AimMaterial = new(MaterialShader.Unlit, "AimHelper") { Transparent = true, Color = new Color(1f, 1f, 1f, 0.85f) };
 
     /// <summary>
@@ -103,30 +104,43 @@ public static partial class KnifeTemplates
         return helper;
     }
 
-    /// <summary>Flames licking along the blade while the knife is a fever knife, and the sparks that promise it.</summary>
+    /// <summary>
+    /// Flames licking along the blade while the knife is a fever knife (drawn over what is behind,
+    /// so they stay orange against a pale sky), and the glowing sparks that promise it.
+    /// </summary>
     private static void AddFeverEffects(SceneObject scaleRoot, ProjectileDirector director)
     {
-        var effects = scaleRoot.CreateChild("FeverEffects");
-        effects.Transform.LocalPosition = new Vector3(0f, -0.25f, 0f);
         var fade = new Gradient(
-            [new GradientColorKey(Color.FromHex("#FFE27A"), 0f), new GradientColorKey(Color.FromHex("#FF7A1A"), 0.45f), new GradientColorKey(Color.FromHex("#C9301C"), 1f)],
-            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.8f, 0.5f), new GradientAlphaKey(0f, 1f)]);
-        director.feverModeParticleSystems.Add(effects.AddComponent(new ParticleSystem
+            [new GradientColorKey(Color.FromHex("#FFD84A"), 0f), new GradientColorKey(Color.FromHex("#FF6A10"), 0.4f), new GradientColorKey(Color.FromHex("#B8241A"), 1f)],
+            [new GradientAlphaKey(0.95f, 0f), new GradientAlphaKey(0.75f, 0.5f), new GradientAlphaKey(0f, 1f)]);
+        director.feverModeParticleSystems.Add(AddEffect(scaleRoot, "FeverFlames", ParticleBlendMode.Alpha, new ParticleSystem
         {
             PlayOnAwake = false,
-            RateOverTime = 60f,
+            RateOverTime = 110f,
             StartLifetime = new(0.2f, 0.4f),
             StartSpeed = new(0.3f, 1.2f),
-            StartSize = new(0.1f, 0.2f),
-            Shape = ParticleShape.Box(new Vector3(0.12f, 0.8f, 0.05f)),
+            StartSize = new(0.45f, 0.8f),
+            Shape = ParticleShape.Box(new Vector3(0.15f, 1f, 0.05f)),
             SimulationSpace = ParticleSimulationSpace.World,
             GravityModifier = -0.3f,
             ColorOverLifetime = fade,
             SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.2f),
         }));
 
-        director.preFeverMode01ParticleSystems.Add(effects.AddComponent(Sparks(12f, Color.FromHex("#FFD23F"))));
-        director.preFeverMode02ParticleSystems.Add(effects.AddComponent(Sparks(30f, Color.FromHex("#FF9A3A"))));
+        director.preFeverMode01ParticleSystems.Add(AddEffect(scaleRoot, "PreFeverSparks", ParticleBlendMode.Additive, Sparks(12f, Color.FromHex("#FFD23F"))));
+        director.preFeverMode02ParticleSystems.Add(AddEffect(scaleRoot, "PreFeverSparksMore", ParticleBlendMode.Additive, Sparks(30f, Color.FromHex("#FF9A3A"))));
+    }
+
+    /// <summary>One effect on its own object, along the blade, with the renderer that draws it.</summary>
+    private static ParticleSystem AddEffect(SceneObject scaleRoot, string name, ParticleBlendMode blend, ParticleSystem system)
+    {
+        var holder = scaleRoot.CreateChild(name);
+        holder.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);
+        holder.AddComponent(system);
+        var renderer = holder.AddComponent<ParticleRenderer>();
+        renderer.Material = GlowMaterial.Value;
+        renderer.BlendMode = blend;
+        return system;
     }
 
     private static ParticleSystem Sparks(float rate, Color color) => new()
@@ -135,9 +149,9 @@ public static partial class KnifeTemplates
         RateOverTime = rate,
         StartLifetime = new(0.15f, 0.3f),
         StartSpeed = new(1f, 2.5f),
-        StartSize = 0.05f,
+        StartSize = 0.08f,
         StartColor = color,
-        Shape = ParticleShape.Sphere(0.3f),
+        Shape = ParticleShape.Sphere(0.4f),
         SimulationSpace = ParticleSimulationSpace.World,
         RenderMode = ParticleRenderMode.StretchedBillboard,
         VelocityScale = 0.05f,
