@@ -12,7 +12,7 @@ public static class PlayContent
 
     public static readonly Template Target = Targets.TargetTemplate.Template;
 
-    public static readonly Template Knife = new("Projectile", root => root.AddComponent<ProjectileDirector>());
+    public static readonly Template Knife = Knives.KnifeTemplates.Projectile;
 
     /// <summary>The player director with its throwing origin; the knife appears a little in front of and below the camera.</summary>
     public static void ConfigurePlayer(SceneObject root)
