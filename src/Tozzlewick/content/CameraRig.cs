@@ -10,8 +10,8 @@ namespace Tozzlewick.Content;
 public static class CameraRig
 {
     /// <summary>Where the camera sits behind and above the throwing origin, looking a little down at the targets.</summary>
-    public static readonly Vector3 CameraLocalPosition = new(0f, 4.6f, 9f);
-    public const float CameraPitchDegrees = -2f;
+    public static readonly Vector3 CameraLocalPosition = new(0f, 7.6f, 14.5f);
+    public const float CameraPitchDegrees = 0f;
 
     public const float FieldOfView = 55f;
 

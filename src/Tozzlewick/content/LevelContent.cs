@@ -5,6 +5,7 @@ using Tozzlewick.Content.Themes;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Particles;
+using Tozzlewick.Platform.Physics;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
 
@@ -24,6 +25,8 @@ public static class LevelContent
         Theme.Forest, Theme.Desert, Theme.Arctic, Theme.Swamp, Theme.Beach, Theme.Lava,
         Theme.Farm, Theme.Moon, Theme.Space, Theme.Mars, Theme.Castle,
     ];
+
+    public const string GroundTag = "Ground";
 
     private static readonly Template[] SceneryTemplates = MakeSceneryTemplates();
 
@@ -96,6 +99,13 @@ public static class LevelContent
         point.castleMesh = Station(root, DecorationGroup.Castle);
 
         point.launchPadMesh = Piece(root, "LaunchPad", ThemeAssets.LaunchPad.Value, PlayPointLayout.LaunchPadPosition);
+
+        // What a falling knife lands on: the deck and the ground around the station.
+        var ground = root.CreateChild("Ground");
+        ground.Tag = GroundTag;
+        ground.Transform.LocalPosition = new Vector3(0f, PlayPointLayout.DeckHeight - 0.5f, -4f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 40f);
+        ground.AddComponent<GroundLayer>();
 
         var pole = Piece(root, "FlagPole", ThemeAssets.FlagPole.Value, PlayPointLayout.FlagPolePosition);
         var flag = Piece(pole, "Flag", ThemeAssets.Flag.Value, PlayPointPieces.FlagAttachPoint);

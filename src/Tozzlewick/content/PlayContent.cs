@@ -20,7 +20,7 @@ public static class PlayContent
         var player = root.AddComponent<PlayerDirector>();
         player.projectileSpawnPointParent = root.CreateChild("ProjectileSpawnPointParent");
         var spawn = player.projectileSpawnPointParent.CreateChild("ProjectileSpawnPoint");
-        spawn.Transform.LocalPosition = new Vector3(0f, 1.2f, -2.5f);
+        spawn.Transform.LocalPosition = new Vector3(0f, 1.2f, Themes.MarkerLayouts.KnifePlaneZ);
         player.projectileSpawnPoint = spawn.Transform;
         player.projectilePrefab = Knife;
         player.projectileLaunchAudioClip = SoundLibrary.Sfx(SoundNames.Hop, 0.7f);
@@ -34,6 +34,11 @@ public static class PlayContent
     public static void Configure(PlayDirector director, SceneObject world)
     {
         director.playPointPrefab = LevelContent.PlayPoint;
+        var (unlockable, purchasable, rewards) = Knives.KnifeTemplates.BuildKnifeLists();
+        director.projectilesDataListUnlockable = unlockable;
+        director.projectilesDataListPurchaseable = purchasable;
+        director.projectilesDataListRewards = rewards;
+        director.currentlyEquippedProjectilePrefab = Knives.KnifeTemplates.DefaultModel;
         director.targetPrefab = Target;
         var rotation = LevelContent.Rotation;
         var levels = new Level?[rotation.Length + 1];

@@ -26,6 +26,13 @@ public sealed class BossDirector : Component
         bossHasStarted = true;
     }
 
+    /// <summary>A knife struck the boss: it scores like a target hit and the next knife is readied.</summary>
+    public void Hitboss(System.Numerics.Vector3 m_hitPoint, bool m_projectileHasFever)
+    {
+        PlayerDirector.Instance?.TargetHit(m_hitPoint, m_projectileHasFever, false);
+        PlayDirector.Instance?.BossHit();
+    }
+
     private IEnumerator Fight()
     {
         yield return FightTime;

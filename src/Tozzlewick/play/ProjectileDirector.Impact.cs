@@ -159,7 +159,7 @@ public sealed partial class ProjectileDirector
             }
             else if (struck.GetComponentInParent<Target>() is { } target)
             {
-                Transform.SetParent(KnifeImpactStandIns.MeshParentOf(target), worldPositionStays: true);
+                Transform.SetParent(target.targetMeshParent?.Transform ?? target.Transform, worldPositionStays: true);
                 target.HitTarget(this, point, false);
             }
 

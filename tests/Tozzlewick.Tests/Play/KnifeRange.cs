@@ -36,6 +36,23 @@ internal sealed class KnifeRange : IDisposable
         PlayScene.Register(Host);
         Host.Scenes.LoadNow(SceneController.IngameScene);
         Step(3);
+
+        // The range's own targets and ground are the only ones: the stage's are taken away.
+        var placed = new List<Target>();
+        Host.FindObjectsOfType(placed, includeInactive: true);
+        foreach (var target in placed)
+        {
+            Host.Destroy(target.SceneObject);
+        }
+
+        var grounds = new List<Tozzlewick.Content.GroundLayer>();
+        Host.FindObjectsOfType(grounds, includeInactive: true);
+        foreach (var ground in grounds)
+        {
+            Host.Destroy(ground.SceneObject);
+        }
+
+        Step(1);
         MainDirector.Instance!.StartGame();
         var view = CameraDirector.Instance!.mainCamera!;
         Camera = view.GetComponent<Camera>() ?? view.AddComponent<Camera>();

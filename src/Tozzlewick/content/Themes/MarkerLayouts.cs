@@ -5,10 +5,10 @@ namespace Tozzlewick.Content.Themes;
 
 /// <summary>
 /// The marker layout every play point uses (markers are in the play point's own frame, so one
-/// layout serves all four). Targets stand 9.5 to 18 units ahead, 2.5 to 11 units up, within a
-/// narrow cone (a portrait view is narrow) and at least 2.5 units apart within a group (and from
-/// the space markers mixed into it), so a knife thrown from the play point reaches each one and
-/// no two overlap at the largest target size.
+/// layout serves all four). The knife hops and spins in the plane facing the camera and flies where
+/// its blade points, so targets stand in that plane around the hop: inside the portrait view of
+/// their stage's camera, clear of the hop's column, and at least 2.5 units apart within a group (and
+/// from the space markers mixed into it), so no two overlap at the largest target size.
 /// </summary>
 public static class MarkerLayouts
 {
@@ -23,31 +23,39 @@ public static class MarkerLayouts
     /// </summary>
     private static readonly Quaternion UpHint = Transform.LookRotation(Vector3.UnitY, Vector3.UnitZ);
 
-    /// <summary>The middle group: three rows climbing away from the thrower.</summary>
-    private static readonly Vector3[] Middle =
+    /// <summary>The plane the knife spins and flies in, in the play point's frame: targets stand in it, around the hop.</summary>
+    public const float KnifePlaneZ = -2.5f;
+
+    /// <summary>The middle group: around and above the knife's hop, which climbs straight up at x = 0 to about 7 units.</summary>
+    private static readonly Vector2[] Middle =
     [
-        new(-3.4f, 3f, -10.5f), new(0f, 2.6f, -9.5f), new(3.4f, 3f, -10.5f),
-        new(-1.8f, 5.4f, -12.5f), new(1.8f, 5.4f, -12.5f),
-        new(-4.5f, 6.6f, -13.5f), new(4.5f, 6.6f, -13.5f),
-        new(-2.4f, 8.6f, -15f), new(0f, 7.8f, -14.5f), new(2.4f, 8.6f, -15f),
+        new(-3.4f, 4.4f), new(3.4f, 4.4f), new(-2.0f, 7.4f), new(2.0f, 7.4f), new(-3.8f, 9.8f),
+        new(3.8f, 9.8f), new(0f, 10.4f), new(-2.2f, 12.6f), new(2.2f, 12.6f), new(0f, 14.6f),
     ];
 
-    /// <summary>Space extras: low over the void, high overhead and one far out.</summary>
-    private static readonly Vector3[] Space =
+    /// <summary>The left group, seen by a camera 3.5 units to the left: the knife stands at its right edge.</summary>
+    private static readonly Vector2[] Left =
     [
-        new(-1.5f, 0.6f, -11f), new(1.9f, 0.9f, -13f), new(-3.8f, 11f, -13.5f), new(3.8f, 10.8f, -14f), new(0f, 4.5f, -18f),
+        new(-2.8f, 4.4f), new(-6.2f, 4.4f), new(-4.5f, 7.2f), new(-7.2f, 7.6f), new(-2.2f, 9.8f),
+        new(-5.6f, 10.2f), new(-3.8f, 12.6f), new(-7.0f, 13.0f), new(-1.2f, 12.8f), new(-5.4f, 15.0f),
     ];
 
-    private static readonly Vector3[] Tutorial = [new(0f, 4.2f, -10f), new(-3f, 4.6f, -11f), new(3f, 4.6f, -11f)];
+    /// <summary>Space extras: low beside the deck and high at the top of the view.</summary>
+    private static readonly Vector2[] Space = [new(-3.4f, 1.8f), new(3.4f, 1.8f), new(-4.0f, 15.0f), new(4.0f, 15.0f)];
+
+    private static readonly Vector2[] SpaceLeft = [new(-7.2f, 2.0f), new(-4.4f, 1.8f), new(-2.6f, 15.0f)];
+
+    /// <summary>The tutorial target stands where the blade points when the tutorial freezes it (a little above level, to the right).</summary>
+    private static readonly Vector2[] Tutorial = [new(3.4f, 7.2f), new(-3.4f, 7.2f), new(0f, 11f)];
 
     public static MarkerLayout Standard { get; } = new(
-        Build(Middle, 0f),
-        Build(Middle, -SideShift),
-        Build(Middle, SideShift),
-        Build(Space, 0f),
-        Build(Space, -SideShift),
-        Build(Space, SideShift),
-        Build(Tutorial, 0f));
+        Build(Middle, 1f),
+        Build(Left, 1f),
+        Build(Left, -1f),
+        Build(Space, 1f),
+        Build(SpaceLeft, 1f),
+        Build(SpaceLeft, -1f),
+        Build(Tutorial, 1f));
 
     /// <summary>
     /// The point a target at local x turns towards: 5 up from the play point, 2 across towards the
@@ -55,13 +63,13 @@ public static class MarkerLayouts
     /// </summary>
     public static Vector3 AimPoint(float localX) => new(localX < 0f ? 2f : localX > 0f ? -2f : 0f, 5f, 0f);
 
-    private static Marker[] Build(Vector3[] positions, float shift)
+    /// <summary>Markers in the knife's plane; a mirror of −1 turns a left group into the right one.</summary>
+    private static Marker[] Build(Vector2[] positions, float mirror)
     {
         var markers = new Marker[positions.Length];
         for (int i = 0; i < positions.Length; i++)
         {
-            Vector3 at = positions[i] + new Vector3(shift, 0f, 0f);
-            markers[i] = new Marker(at, UpHint);
+            markers[i] = new Marker(new Vector3(positions[i].X * mirror, positions[i].Y, KnifePlaneZ), UpHint);
         }
 
         return markers;

@@ -12,7 +12,7 @@ public sealed class MarkerLayoutsTests
 
     [Theory]
     [MemberData(nameof(Groups))]
-    public void Standard_Group_IsInReachAheadAndSpacedApart(string name)
+    public void Standard_Group_IsInTheKnifesPlaneClearOfTheHopAndSpacedApart(string name)
     {
         IReadOnlyList<Marker> group = Group(name);
         bool space = name.StartsWith("space", StringComparison.Ordinal);
@@ -20,10 +20,10 @@ public sealed class MarkerLayoutsTests
         for (int i = 0; i < group.Count; i++)
         {
             Vector3 p = group[i].Position;
-            Assert.InRange(p.Length(), 6f, 20f);
-            Assert.True(p.Z < -6f, name + " marker " + i + " is not ahead: " + p);
-            // Moving targets turn back below 2 units up (below the play point in space).
-            Assert.True(p.Y >= (space ? 0.5f : 2.5f) && p.Y <= 11.5f, name + " marker " + i + " is at height " + p.Y);
+            Assert.Equal(MarkerLayouts.KnifePlaneZ, p.Z);
+            Assert.True(p.Y >= (space ? 1.5f : 4f) && p.Y <= 15f, name + " marker " + i + " is at height " + p.Y);
+            // The knife hops straight up from the deck to about 7 units; nothing stands in its way.
+            Assert.True(MathF.Abs(p.X) >= 1.6f || p.Y >= 9.5f, name + " marker " + i + " stands in the hop: " + p);
         }
 
         AssertSpaced(group, name);
@@ -49,7 +49,7 @@ public sealed class MarkerLayoutsTests
         Assert.True(MeanX(Layout.SpacePointsLeftExtended) < -2.5f && MeanX(Layout.SpacePointsRightExtended) > 2.5f);
     }
 
-    /// <summary>A portrait view is narrow: every marker sits within about 19° of its camera's line of sight.</summary>
+    /// <summary>A portrait view is narrow: every marker sits within 4 units of its camera's side offset, so a board fits on screen.</summary>
     [Theory]
     [MemberData(nameof(Groups))]
     public void Standard_Group_FitsInFrontOfItsCamera(string name)
@@ -59,16 +59,15 @@ public sealed class MarkerLayoutsTests
         for (int i = 0; i < group.Count; i++)
         {
             Vector3 p = group[i].Position;
-            Assert.True(MathF.Abs(p.X - camera) / -p.Z <= 0.35f, name + " marker " + i + " is off to the side: " + p);
+            Assert.True(MathF.Abs(p.X - camera) <= 4f, name + " marker " + i + " is off to the side: " + p);
         }
     }
 
     [Fact]
-    public void Standard_FirstTutorialMarker_IsStraightAhead()
+    public void Standard_FirstTutorialMarker_IsWhereTheFrozenBladePoints()
     {
         Vector3 first = Layout.TutorialSpawnPoints[0].Position;
-        Assert.Equal(0f, first.X);
-        Assert.True(first.Z < -6f);
+        Assert.True(first.X > 2.5f && first.Y is > 6f and < 8.5f, "tutorial target at " + first);
     }
 
     [Theory]
