@@ -10,10 +10,10 @@ namespace Tozzlewick.Content;
 public static class CameraRig
 {
     /// <summary>Where the camera sits behind and above the throwing origin, looking a little down at the targets.</summary>
-    public static readonly Vector3 CameraLocalPosition = new(0f, 7.6f, 14.5f);
+    public static readonly Vector3 CameraLocalPosition = new(0f, 7.6f, 9f);
     public const float CameraPitchDegrees = 0f;
 
-    public const float FieldOfView = 55f;
+    public const float FieldOfView = 60f;
 
     public static readonly Template Template = new("CameraDirector", Build);
 

@@ -63,6 +63,12 @@ public sealed class AutoplayInput : IInputSource
             return true;
         }
 
+        // The tutorial holds the blade still and waits for the second tap.
+        if (player.isInTutorial && player.rotateChecked)
+        {
+            return true;
+        }
+
         return PointsAtATarget(host, knife.Transform.Position, -knife.Transform.Up);
     }
 

@@ -24,7 +24,7 @@ public static class MarkerLayouts
     private static readonly Quaternion UpHint = Transform.LookRotation(Vector3.UnitY, Vector3.UnitZ);
 
     /// <summary>The plane the knife spins and flies in, in the play point's frame: targets stand in it, around the hop.</summary>
-    public const float KnifePlaneZ = -2.5f;
+    public const float KnifePlaneZ = -6.2f;
 
     /// <summary>The middle group: around and above the knife's hop, which climbs straight up at x = 0 to about 7 units.</summary>
     private static readonly Vector2[] Middle =

@@ -17,14 +17,14 @@ public static class PlayPointLayout
 
     public static readonly Vector3 DeckMax = new(6f, DeckHeight, 3f);
 
-    /// <summary>The launch pad, under the player.</summary>
-    public static readonly Vector3 LaunchPadPosition = new(0f, DeckHeight, 0f);
+    /// <summary>The launch pad on the deck's front edge: the knife stands on it, in the plane it spins and flies in.</summary>
+    public static readonly Vector3 LaunchPadPosition = new(0f, DeckHeight, MarkerLayouts.KnifePlaneZ);
 
     /// <summary>
-    /// The flag pole of a cleared middle stage: on the deck's front edge, in front of the camera.
-    /// Left and right stages move it to x = −4 and 4, again in front of the camera.
+    /// The flag pole of a cleared middle stage: at the deck's back edge, below the knife's range, so
+    /// its flag rises at the bottom of the view. Left and right stages move it to x = −4 and 4.
     /// </summary>
-    public static readonly Vector3 FlagPolePosition = new(0f, DeckHeight, -5.5f);
+    public static readonly Vector3 FlagPolePosition = new(0f, DeckHeight, 2.5f);
 
     /// <summary>Where the chest and the present appear, on the deck ahead of the launch pad.</summary>
     public static readonly Vector3 ChestSpotPosition = new(0f, DeckHeight, -3.2f);
