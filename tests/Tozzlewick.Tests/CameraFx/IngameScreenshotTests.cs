@@ -97,7 +97,7 @@ public sealed class IngameScreenshotTests
 
         var shot = PngPixels.Read(path);
         var (r, g, b, _) = Color.FromHex(panelHex).ToBytes();
-        bool IsPanel((byte R, byte G, byte B) c) => Math.Abs(c.R - r) < 40 && Math.Abs(c.G - g) < 40 && Math.Abs(c.B - b) < 40;
+        bool IsPanel((byte R, byte G, byte B) c) => Math.Abs(c.R - r) < 25 && Math.Abs(c.G - g) < 25 && Math.Abs(c.B - b) < 25;
         bool IsTitle((byte R, byte G, byte B) c) => IsWhite(c) || (c.R > 235 && c.G > 190 && c.B < 110);
         int top = (int)(TextBanners.BannerCentreY / 2f) - 55;
         Assert.True(shot.Count(40, top, 460, 110, IsPanel) > 10000, "the banner's panel");

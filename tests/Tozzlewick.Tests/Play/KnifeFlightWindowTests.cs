@@ -54,7 +54,7 @@ public sealed class KnifeFlightWindowTests
         settings.AmbientSkyColor = Color.FromHex("#BFE6DA");
         settings.AmbientEquatorColor = Color.FromHex("#7FA88A");
         settings.AmbientGroundColor = Color.FromHex("#4C6B3A");
-        Tozzlewick.CameraFx.CameraDirector.Instance!.skyCylinder!.SetActive(false);
+        Tozzlewick.CameraFx.CameraDirector.Instance!.skyCylinder?.SetActive(false);
         range.Camera.ClearFlags = CameraClearFlags.SolidColor;
         range.Camera.BackgroundColor = Color.FromHex("#9FD3C7");
 
