@@ -28,7 +28,7 @@ public sealed class KnifeContactSheetTests
             front[i] = all[i].Picture;
             turned[i] = new KnifePicture(all[i].Model.Mesh, yaw: 0.95f);
             Assert.True(front[i].CoveredPixels > 500, all[i].Design.Name + " draws almost nothing");
-            PngFile.Write(Path.Combine(folder, all[i].Design.Name + ".png"), KnifePicture.Width, KnifePicture.Height, front[i].Rgb);
+            PngWriter.WriteRgb(Path.Combine(folder, all[i].Design.Name + ".png"), KnifePicture.Width, KnifePicture.Height, front[i].Rgb);
         }
 
         WriteSheet(Path.Combine(folder, "contact-sheet.png"), front);
@@ -54,7 +54,7 @@ public sealed class KnifeContactSheetTests
             DrawNumber(sheet, width, left + 4, top + 4, i);
         }
 
-        PngFile.Write(path, width, height, sheet);
+        PngWriter.WriteRgb(path, width, height, sheet);
         Assert.True(new FileInfo(path).Length > 1000);
     }
 

@@ -1,12 +1,28 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Tozzlewick.Tests.Content.Themes;
+namespace Tozzlewick.Tests;
 
-/// <summary>Writes 8-bit RGBA images as PNG files: enough to look at generated scenery.</summary>
+/// <summary>Writes 8-bit images as PNG files, so generated scenery and knives can be looked at.</summary>
 internal static class PngWriter
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
+
+    /// <summary>Writes 3-byte RGB pixels as an opaque image.</summary>
+    public static void WriteRgb(string path, int width, int height, byte[] rgb)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(rgb.Length, width * height * 3);
+        var rgba = new byte[width * height * 4];
+        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
+        {
+            rgba[j] = rgb[i];
+            rgba[j + 1] = rgb[i + 1];
+            rgba[j + 2] = rgb[i + 2];
+            rgba[j + 3] = 255;
+        }
+
+        Write(path, width, height, rgba);
+    }
 
     public static void Write(string path, int width, int height, byte[] rgba)
     {
