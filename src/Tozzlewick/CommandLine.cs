@@ -10,7 +10,7 @@ internal sealed class CommandLine
           --window WxH          window size (default 540x960)
           --fullscreen          start in full screen (F11 toggles)
           --headless            no window, silent audio
-          --data-dir DIR        where save.json, events.jsonl and game.log live
+          --data-dir DIR        where save.json and game.log live
           --seed N              seed every random choice (default: from the clock)
           --frames N            stop after N frames
           --seconds S           stop after S seconds of game time (headless runs at a fixed 1/120 s step)
