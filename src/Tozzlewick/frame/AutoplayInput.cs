@@ -86,6 +86,8 @@ public sealed class AutoplayInput : IInputSource
         float window = (step * 0.5f) + AimSlackDegrees;
 
         var from = knife.Transform.Position;
+        float mass = knife.projectileRigidbody is { Mass: > 0f } body ? body.Mass : 1f;
+        float flightSpeed = knife.projectileShootSpeed / mass;
         var blade = Vector3.Normalize(-knife.Transform.Up);
         var axis = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, knife.Transform.Rotation));
         var point = PlayDirector.Instance?.currentPlayPoint;
@@ -99,7 +101,7 @@ public sealed class AutoplayInput : IInputSource
                 continue;
             }
 
-            var to = target.Transform.Position - from;
+            var to = Lead(target, target.Transform.Position - from, flightSpeed);
             to -= axis * Vector3.Dot(to, axis);
             if (to.LengthSquared() < 1e-6f)
             {
@@ -116,6 +118,18 @@ public sealed class AutoplayInput : IInputSource
         }
 
         return false;
+    }
+
+    /// <summary>A moving target climbs or sinks while the knife flies to it: aim where it will be.</summary>
+    private static Vector3 Lead(Target target, Vector3 to, float flightSpeed)
+    {
+        if (!target.isMovingTarget || flightSpeed <= 0f)
+        {
+            return to;
+        }
+
+        float flightSeconds = to.Length() / flightSpeed;
+        return to + (Vector3.UnitY * (target.direction * target.movementSpeed * flightSeconds));
     }
 
     private static float WrapDegrees(float degrees)
