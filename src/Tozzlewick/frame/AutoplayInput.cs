@@ -2,7 +2,6 @@ using System.Numerics;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Runtime;
-using Tozzlewick.Platform.Scenes;
 
 namespace Tozzlewick.Frame;
 
@@ -13,8 +12,8 @@ namespace Tozzlewick.Frame;
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
-    /// <summary>How close the blade must point at a target's centre before the bot shoots.</summary>
-    public const float AimToleranceDegrees = 4f;
+    /// <summary>Slack beyond half a spin step, so float noise cannot drop the one frame that fits.</summary>
+    public const float AimSlackDegrees = 0.5f;
 
     private readonly List<Target> targets = new();
     private bool pressed;
@@ -69,15 +68,31 @@ public sealed class AutoplayInput : IInputSource
             return true;
         }
 
-        return PointsAtATarget(host, knife.Transform.Position, -knife.Transform.Up);
+        return PointsAtATarget(host, knife);
     }
 
-    private bool PointsAtATarget(GameHost host, Vector3 from, Vector3 blade)
+    /// <summary>
+    /// The spin turns the blade a whole fixed step at a time, which at high ranks is wider than any
+    /// fixed tolerance, so the bot predicts where the blade will be when this frame's tap is read
+    /// (after the fixed steps still due this frame) and shoots when that lands within half a step of
+    /// a target: some frame of every turn then qualifies.
+    /// </summary>
+    private bool PointsAtATarget(GameHost host, ProjectileDirector knife)
     {
+        var time = host.Time;
+        float step = knife.canRotate ? ProjectileDirector.SpinSpeed(knife.rank) * time.FixedDeltaTime : 0f;
+        int stepsDue = Math.Clamp((int)(time.FixedStepAlpha + (time.DeltaTime / time.FixedDeltaTime)), 0, time.MaxFixedStepsPerFrame);
+        float lead = step * stepsDue;
+        float window = (step * 0.5f) + AimSlackDegrees;
+
+        var from = knife.Transform.Position;
+        float mass = knife.projectileRigidbody is { Mass: > 0f } body ? body.Mass : 1f;
+        float flightSpeed = knife.projectileShootSpeed / mass;
+        var blade = Vector3.Normalize(-knife.Transform.Up);
+        var axis = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, knife.Transform.Rotation));
         var point = PlayDirector.Instance?.currentPlayPoint;
         targets.Clear();
         host.FindObjectsOfType(targets);
-        float cosTolerance = MathF.Cos(AimToleranceDegrees * MathF.PI / 180f);
         for (int i = 0; i < targets.Count; i++)
         {
             var target = targets[i];
@@ -86,8 +101,17 @@ public sealed class AutoplayInput : IInputSource
                 continue;
             }
 
-            var to = Centre(target.Transform) - from;
-            if (to.LengthSquared() > 1e-6f && Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(blade)) >= cosTolerance)
+            var to = Lead(target, target.Transform.Position - from, flightSpeed);
+            to -= axis * Vector3.Dot(to, axis);
+            if (to.LengthSquared() < 1e-6f)
+            {
+                continue;
+            }
+
+            // The angle still to turn, in the spin's direction, from the blade to the target.
+            float ahead = MathF.Atan2(Vector3.Dot(Vector3.Cross(to, blade), axis), Vector3.Dot(blade, to)) * (180f / MathF.PI);
+            float miss = WrapDegrees(ahead - lead);
+            if (MathF.Abs(miss) <= window)
             {
                 return true;
             }
@@ -96,5 +120,26 @@ public sealed class AutoplayInput : IInputSource
         return false;
     }
 
-    private static Vector3 Centre(Transform target) => target.Position;
+    /// <summary>A moving target climbs or sinks while the knife flies to it: aim where it will be.</summary>
+    private static Vector3 Lead(Target target, Vector3 to, float flightSpeed)
+    {
+        if (!target.isMovingTarget || flightSpeed <= 0f)
+        {
+            return to;
+        }
+
+        float flightSeconds = to.Length() / flightSpeed;
+        return to + (Vector3.UnitY * (target.direction * target.movementSpeed * flightSeconds));
+    }
+
+    private static float WrapDegrees(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f)
+        {
+            return degrees - 360f;
+        }
+
+        return degrees <= -180f ? degrees + 360f : degrees;
+    }
 }

@@ -3,6 +3,7 @@ using Tozzlewick.Play;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Rendering.Meshes;
 using Tozzlewick.Platform.Scenes;
+using Tozzlewick.Tests.CameraFx;
 
 namespace Tozzlewick.Tests.Play;
 
@@ -10,8 +11,9 @@ namespace Tozzlewick.Tests.Play;
 /// The real game in a window, dressed with ground, light and a target, photographed with a knife
 /// in flight. The picture is saved as artifacts/screenshots/knife-flight.png for a person to look
 /// at; the test checks that the knife and its trail are where the camera says. raylib allows one
-/// window per process, so this is the only window test of this project.
+/// window per process, so it runs in the game window collection with the other window tests.
 /// </summary>
+[Collection(GameWindowCollection.Name)]
 public sealed class KnifeFlightWindowTests
 {
     private const double LaunchAt = 0.5;
