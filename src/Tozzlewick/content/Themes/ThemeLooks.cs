@@ -33,7 +33,7 @@ public static class ThemeLooks
             sky: new SkyStyle(C(0xCFE8F7), C(0x8EC3E6)) { Clouds = 0.3f, CloudColor = C(0xF4FAFF) },
             accent: 0xF05A7E, rim: 0x5AA9D6, piece: 0x9BD3F0),
         Look(Theme.Swamp, key: 0xD9F2A0, keyFrom: new(0.25f, 0.6f, 0.75f), back: 0xC7E03A, backIntensity: 0.45f,
-            fog: 0x7E9C6A, fogStart: 15f, fogEnd: 88f, skyLight: 0x9AB483, equator: 0x6B8659, ground: 0x3A3A28,
+            fog: 0x7E9C6A, fogStart: 28f, fogEnd: 115f, skyLight: 0x9AB483, equator: 0x6B8659, ground: 0x3A3A28,
             sky: new SkyStyle(C(0x7E9C6A), C(0x3F5A3E)) { Clouds = 0.55f, CloudColor = C(0x9DB58A) },
             accent: 0xC7E03A, rim: 0x3B5A2E, piece: 0x6E8F3E),
         Look(Theme.Beach, key: 0xFFF7E0, keyFrom: new(0.25f, 0.7f, 0.65f), back: 0xFFE3B8, backIntensity: 0.5f,
