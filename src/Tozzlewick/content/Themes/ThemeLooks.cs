@@ -29,7 +29,7 @@ public static class ThemeLooks
             sky: new SkyStyle(C(0xF6D7A7), C(0xE9A86A)) { Clouds = 0.12f, CloudColor = C(0xFBEBD2) },
             accent: 0x2FA39A, rim: 0x4F8A3C, piece: 0x6FA85A),
         Look(Theme.Arctic, key: 0xEAF6FF, keyFrom: new(0.45f, 0.5f, 0.75f), back: 0xBFE6FF, backIntensity: 0.7f,
-            fog: 0xCFE8F7, fogStart: 25f, fogEnd: 105f, skyLight: 0xE2F1FB, equator: 0xB8D9EE, ground: 0x8FB7D3,
+            fog: 0xCFE8F7, fogStart: 25f, fogEnd: 105f, skyLight: 0xAFC8DC, equator: 0x98B8CF, ground: 0x8FB7D3,
             sky: new SkyStyle(C(0xCFE8F7), C(0x8EC3E6)) { Clouds = 0.3f, CloudColor = C(0xF4FAFF) },
             accent: 0xF05A7E, rim: 0x5AA9D6, piece: 0x9BD3F0),
         Look(Theme.Swamp, key: 0xD9F2A0, keyFrom: new(0.25f, 0.6f, 0.75f), back: 0xC7E03A, backIntensity: 0.45f,
