@@ -56,16 +56,16 @@ public static class ThemeLooks
             fog: 0x1A1C2E, fogStart: 60f, fogEnd: 170f, skyLight: 0x3A3D58, equator: 0x34364A, ground: 0x5A5A66,
             sky: new SkyStyle(C(0x1A1C2E), C(0x0B0C18))
             {
-                Stars = 1f, StarColor = C(0xFFFFFF),
-                Planet = new SkyPlanet(C(0x5AA8E8), C(0x1E3A6A), 0.2f, 0.45f, 0.05f),
+                Stars = 0.45f, StarColor = C(0xFFFFFF),
+                Planet = new SkyPlanet(C(0x5AA8E8), C(0x1E3A6A), 0.2f, 0.74f, 0.08f),
             },
             accent: 0x4DD0E1, rim: 0x6C6C78, piece: 0x9A9AA6),
         Look(Theme.Space, key: 0xDDE6FF, keyFrom: new(0.4f, 0.5f, 0.77f), back: 0xFF4FD8, backIntensity: 0.7f,
             fog: 0x10123A, fogStart: 60f, fogEnd: 200f, skyLight: 0x303578, equator: 0x1E2152, ground: 0x16122E,
             sky: new SkyStyle(C(0x10123A), C(0x05061A))
             {
-                Stars = 1f, StarColor = C(0xE8ECFF), Nebula = 0.7f, NebulaColor = C(0x7A2C9A), StarsBelowHorizon = true,
-                Planet = new SkyPlanet(C(0xE0A46A), C(0x5A2E3A), 0.08f, 0.42f, 0.05f) { RingColor = C(0xC9B08A) },
+                Stars = 0.45f, StarColor = C(0xE8ECFF), Nebula = 0.7f, NebulaColor = C(0x7A2C9A), StarsBelowHorizon = true,
+                Planet = new SkyPlanet(C(0xE0A46A), C(0x5A2E3A), 0.08f, 0.72f, 0.07f) { RingColor = C(0xC9B08A) },
             },
             accent: 0xFF4FD8, rim: 0xC9D1E0, piece: 0xC9D1E0),
         Look(Theme.Mars, key: 0xFFC9A3, keyFrom: new(0.3f, 0.6f, 0.74f), back: 0xFFB08A, backIntensity: 0.5f,
