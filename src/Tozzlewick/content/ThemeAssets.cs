@@ -15,8 +15,9 @@ public static class ThemeAssets
     private static readonly Lazy<(Mesh[] Meshes, bool[] Glow)>[] SceneryByTheme = PerTheme(theme => (ToMeshes(ThemeScenery.Build(theme, ScenerySeed), out var glow), glow));
     private static readonly Lazy<Texture>[] Skies = PerTheme(theme =>
     {
+        // Clamped: the dome samples the bottom row at and below the horizon, where a repeat would bleed the zenith in.
         var image = SkyTexture.Render(ThemeLooks.For(theme));
-        return Texture.FromRgba(image.Width, image.Height, image.Rgba, TextureWrapMode.Repeat);
+        return Texture.FromRgba(image.Width, image.Height, image.Rgba, TextureWrapMode.Clamp);
     });
 
     private static readonly Lazy<(Mesh[] Meshes, bool[] Glow)>[] Stations = MakeStations();

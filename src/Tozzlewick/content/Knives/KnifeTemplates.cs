@@ -11,7 +11,7 @@ namespace Tozzlewick.Content.Knives;
 public static partial class KnifeTemplates
 {
     /// <summary>Designs are drawn at hand size; in play a knife is this many times larger.</summary>
-    public const float ModelScale = 4f;
+    public const float ModelScale = 4.6f;
 
     /// <summary>The knife's mass: the shot is an impulse of 30, so it leaves at 40 units per second.</summary>
     public const float KnifeMass = 0.75f;

@@ -24,7 +24,7 @@ public static class TargetStyles
         Style(Theme.Beach, face: 0xFFFFFF, rim: 0xFFFFFF),
         Style(Theme.Lava, face: 0x2E2A2A, rim: 0x4A3F3F, body: 0xD9471C),
         Style(Theme.Farm, face: 0xFFF4E0, rim: 0x8A5A32),
-        Style(Theme.Moon, face: 0x2E3148, rim: 0x6C6C78),
+        Style(Theme.Moon, face: 0x2E3148, rim: 0xA4A7B6),
         Style(Theme.Space, face: 0x23264A, rim: 0xC9D1E0),
         Style(Theme.Mars, face: 0x4A1E14, rim: 0x7D3624),
         Style(Theme.Castle, face: 0x3E5C9A, rim: 0x8A8F99, body: 0x9E2B2B),

@@ -22,9 +22,10 @@ public static class PlayPointLayout
 
     /// <summary>
     /// The flag pole of a cleared middle stage: at the deck's back edge, below the knife's range, so
-    /// its flag rises at the bottom of the view. Left and right stages move it to x = −4 and 4.
+    /// its flag rises at the bottom of the view and its knob shows below the launch pad, never over
+    /// the knife standing on it. Left and right stages move it to x = −4 and 4.
     /// </summary>
-    public static readonly Vector3 FlagPolePosition = new(0f, DeckHeight, 2.5f);
+    public static readonly Vector3 FlagPolePosition = new(0f, DeckHeight, 2.9f);
 
     /// <summary>Where the chest and the present appear, on the deck ahead of the launch pad.</summary>
     public static readonly Vector3 ChestSpotPosition = new(0f, DeckHeight, -3.2f);

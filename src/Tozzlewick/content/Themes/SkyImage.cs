@@ -3,15 +3,19 @@ namespace Tozzlewick.Content.Themes;
 /// <summary>
 /// A generated sky texture: <see cref="Width"/> × <see cref="Height"/> pixels of RGBA bytes,
 /// row 0 at the top. Across, it wraps once around the sky cylinder (360° of heading; the left and
-/// right edges meet without a seam). Down, row 0 is straight up and the horizon lies at
+/// right edges meet without a seam). Down, row 0 is straight up and the horizon lies near the bottom, at
 /// <see cref="HorizonV"/> of the height, elevation falling evenly between them and on at the same
 /// rate below. Every row below the horizon is the horizon colour, except in a sky with no ground
 /// under it, which mirrors downwards.
 /// </summary>
 public sealed class SkyImage
 {
-    /// <summary>Where the horizon sits, from the top (0) to the bottom (1) of the texture.</summary>
-    public const float HorizonV = 0.6f;
+    /// <summary>
+    /// Where the horizon sits, from the top (0) to the bottom (1) of the texture. The sky dome puts the
+    /// bottom row at the horizon, so a horizon high in the texture would leave the low sky, all the
+    /// player sees, one flat colour.
+    /// </summary>
+    public const float HorizonV = 0.94f;
 
     private readonly byte[] _rgba;
 

@@ -107,7 +107,14 @@ public static class SkyTexture
             float reach = style.StarsBelowHorizon ? height : horizon * 0.97f;
             int y = (int)(SceneryNoise.Hash(i, 2, seed) * reach);
             float brightness = 0.35f + (0.65f * SceneryNoise.Hash(i, 3, seed));
-            Blend(pixels, width, x, y, style.StarColor, brightness);
+            // Low in the sky the dome spreads a row over far less than a column, so a lone pixel
+            // reads as a dash; stars there are drawn taller to come out round.
+            int tall = Math.Clamp((int)MathF.Round(RowsPerDegree(y, horizon) / (width / 360f)), 1, 4);
+            for (int k = 0; k < tall; k++)
+            {
+                Blend(pixels, width, x, Math.Min(height - 1, y + k - (tall / 2)), style.StarColor, brightness);
+            }
+
             if (brightness > 0.97f)
             {
                 // The brightest few get a small cross so they read at a glance.
@@ -124,8 +131,8 @@ public static class SkyTexture
         float cx = planet.U * width;
         float cy = planet.V * height;
         float radius = MathF.Max(1f, planet.Radius * height);
-        // Pixels per degree across (360° over the width) against down (90° over the rows above the horizon).
-        float stretch = width / 360f / (horizon / 90f);
+        // Pixels per degree across (360° over the width) against down, where the planet sits.
+        float stretch = width / 360f / RowsPerDegree(cy, horizon);
         var light = Vector2.Normalize(new Vector2(-0.6f, -0.8f));
         int reach = (int)MathF.Ceiling(radius * 2.2f);
         int reachX = (int)MathF.Ceiling(radius * 2.2f * stretch);
@@ -165,6 +172,13 @@ public static class SkyTexture
                 }
             }
         }
+    }
+
+    /// <summary>Texture rows per degree of elevation at a row above the horizon: the dome runs rows by the sine of elevation.</summary>
+    private static float RowsPerDegree(float row, float horizon)
+    {
+        float up = Math.Clamp((horizon - row) / horizon, 0f, 0.98f);
+        return horizon * MathF.Sqrt(1f - (up * up)) * MathF.PI / 180f;
     }
 
     private static void Blend(Color[] pixels, int width, int x, int y, Color color, float amount)

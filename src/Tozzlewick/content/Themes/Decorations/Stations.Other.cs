@@ -71,8 +71,20 @@ internal static partial class Stations
         Rgba32 hull = Tint.Hex(0xC9D1E0);
         Rgba32 dark = Tint.Hex(0x4A5266);
         Rgba32 lamp = Tint.Hex(0x8FE8FF);
+        Rgba32 seam = Tint.Hex(0x7C8499);
         var station = new PropBuilder();
-        station.Add(MeshShapes.BeveledBox(DeckSize, 0.1f), Xf.At(DeckCentre), hull);
+        station.Add(MeshShapes.BeveledBox(DeckSize, 0.1f), Xf.At(DeckCentre), seam);
+        for (int row = 0; row < 4; row++)
+        {
+            for (int column = 0; column < 5; column++)
+            {
+                // Hull plates in two shades over darker seams, so the deck reads as metal, not a blank slab.
+                float shade = (row + column) % 2 == 0 ? 0.84f : 0.76f;
+                var at = new Vector3(-HalfWidth + 1.2f + (column * 2.4f), Top + 0.02f, FrontEdge + 1.2f + (row * 2.35f));
+                station.Add(MeshShapes.BeveledBox(new Vector3(2.25f, 0.06f, 2.2f), 0.02f), Xf.At(at), Tint.Scale(hull, shade));
+            }
+        }
+
         station.Add(MeshShapes.BeveledBox(new Vector3(HalfWidth * 2f - 1f, 0.6f, BackEdge - FrontEdge - 1f), 0.2f), Xf.At(0f, -0.3f, DeckCentre.Z), dark);
         for (int i = 0; i < 4; i++)
         {

@@ -39,7 +39,7 @@ internal static partial class Stations
 
     public static IReadOnlyList<SceneryChunk> Beach()
     {
-        Rgba32 plank = Tint.Hex(0xC9A06A);
+        Rgba32 plank = Tint.Hex(0xA98054);
         Rgba32 post = Tint.Hex(0x8A6A48);
         Rgba32 rope = Tint.Hex(0xE8D8B0);
         var station = new PropBuilder();

@@ -48,7 +48,7 @@ internal static partial class Stations
 
     public static IReadOnlyList<SceneryChunk> Desert()
     {
-        Rgba32 sandstone = Tint.Hex(0xD9A86A);
+        Rgba32 sandstone = Tint.Hex(0xA0643C);
         Rgba32 edge = Tint.Hex(0xB5763F);
         Rgba32 pot = Tint.Hex(0xC0603A);
         var station = new PropBuilder();

@@ -58,7 +58,8 @@ internal static class ArcticScenery
             color = Tint.Mix(color, Ice, 0.55f);
         }
 
-        return Tint.Scale(color, 0.97f + (0.04f * SceneryNoise.Hash((int)(at.X * 3f), (int)(at.Z * 3f), seed)));
+        // Toned down from pure white so the lit snow keeps its facets instead of burning out.
+        return Tint.Scale(color, 0.64f + (0.05f * SceneryNoise.Hash((int)(at.X * 3f), (int)(at.Z * 3f), seed)));
     }
 
     private static MeshData FrozenPond(int seed)

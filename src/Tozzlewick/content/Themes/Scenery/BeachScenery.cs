@@ -82,7 +82,8 @@ internal static class BeachScenery
         }
 
         float wet = Math.Clamp((Seaward01(at.X, at.Z) - 6f) / 8f, 0f, 1f);
-        return Tint.Scale(Tint.Mix(Sand, WetSand, wet), 0.97f + (0.05f * SceneryNoise.Hash((int)(at.X * 2f), (int)(at.Z * 2f), 7)));
+        // Kept well below full brightness: under the key and sky light, lighter sand burns out to white.
+        return Tint.Scale(Tint.Mix(Sand, WetSand, wet), 0.72f + (0.05f * SceneryNoise.Hash((int)(at.X * 2f), (int)(at.Z * 2f), 7)));
     }
 
     private static Rgba32 SeaColor(Vector3 at, float up)

@@ -57,7 +57,8 @@ internal static class DesertScenery
         // Wind ripples: faint bands across the sand.
         float ripple = MathF.Sin((at.X * 0.9f) + (at.Z * 0.5f) + (SceneryNoise.Value(at.X * 0.1f, at.Z * 0.1f, 2) * 6f));
         Rgba32 color = Tint.Mix(SandDark, SandLight, Math.Clamp(shade + (ripple * 0.12f), 0f, 1f));
-        return Tint.Scale(color, 0.96f + (0.06f * SceneryNoise.Hash((int)(at.X * 2f), (int)(at.Z * 2f), 5)));
+        // Kept well below full brightness: under the key and sky light, lighter sand burns out to flat yellow.
+        return Tint.Scale(color, 0.7f + (0.05f * SceneryNoise.Hash((int)(at.X * 2f), (int)(at.Z * 2f), 5)));
     }
 
     /// <summary>A column cactus with up to three arms, about six units tall.</summary>

@@ -128,7 +128,8 @@ internal static class FarmScenery
         }
 
         Rgba32 grass = SceneryNoise.Fractal(at.X * 0.06f, at.Z * 0.06f, 3, 2) > 0.5f ? Grass : GrassDark;
-        return Tint.Scale(grass, 0.96f + (0.07f * SceneryNoise.Hash((int)(at.X * 2f), (int)(at.Z * 2f), 5)));
+        // Darker than it reads: under the key and sky light, brighter grass burns out to flat lime.
+        return Tint.Scale(grass, 0.78f + (0.06f * SceneryNoise.Hash((int)(at.X * 2f), (int)(at.Z * 2f), 5)));
     }
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)

@@ -10,9 +10,9 @@ namespace Tozzlewick.Content.Themes.Scenery;
 /// </summary>
 internal static class SpaceScenery
 {
-    private static readonly Rgba32 Rock = Tint.Hex(0x5B5F7A);
-    private static readonly Rgba32 RockLight = Tint.Hex(0x7A7E98);
-    private static readonly Rgba32 RockDark = Tint.Hex(0x44475E);
+    private static readonly Rgba32 Rock = Tint.Hex(0x4C5068);
+    private static readonly Rgba32 RockLight = Tint.Hex(0x62667E);
+    private static readonly Rgba32 RockDark = Tint.Hex(0x373A4E);
     private static readonly Rgba32 Hull = Tint.Hex(0xC9D1E0);
     private static readonly Rgba32 HullDark = Tint.Hex(0x8A93A8);
     private static readonly Rgba32 Solar = Tint.Hex(0x243A7A);
@@ -40,7 +40,8 @@ internal static class SpaceScenery
         {
             float size = attempt < 300 && placed < 10 ? kit.Random.Range(5f, 10f) : kit.Random.Range(0.6f, 3.5f);
             float angle = kit.Random.Range(0f, MathF.Tau);
-            float radius = kit.Random.Range(16f, 80f);
+            // Big rocks keep to the outskirts: near the centre they would fill the view behind the targets.
+            float radius = size > 4f ? kit.Random.Range(58f, 85f) : kit.Random.Range(16f, 80f);
             float x = MathF.Cos(angle) * radius;
             float z = MathF.Sin(angle) * radius;
             float y = kit.Random.Range(-30f, 40f);
