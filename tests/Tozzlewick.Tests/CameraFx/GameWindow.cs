@@ -9,25 +9,40 @@ namespace Tozzlewick.Tests.CameraFx;
 
 /// <summary>Window tests of the game run one at a time: raylib has one window per process.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameWindowCollection
+public sealed class GameWindowCollection : ICollectionFixture<GameWindowCloser>
 {
     public const string Name = "GameWindow";
+}
+
+/// <summary>Closes the shared window once the collection's tests are done.</summary>
+public sealed class GameWindowCloser : IDisposable
+{
+    public void Dispose() => GameWindow.CloseShared();
 }
 
 /// <summary>
 /// The whole game in a real 540 × 960 window, at a fixed 1/60 s a frame, with no device input:
 /// the test drives it and the window saves one screenshot at a given game time, under
-/// artifacts/screenshots/ for a person to look at.
+/// artifacts/screenshots/ for a person to look at. Every test of the process draws into one
+/// window, opened on first use and left open: raylib keeps its GPU objects for the process, so
+/// a second window would draw with the first one's stale handles.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    private readonly RaylibBackend window;
+    private static readonly Lock Gate = new();
+    private static RaylibBackend? shared;
+    private static string? sharedError;
 
-    private GameWindow(RaylibBackend window, string screenshotPath, IKeyValueStore store)
+    private readonly RaylibBackend window;
+    private readonly double shotAtSeconds;
+    private bool shotRequested;
+
+    private GameWindow(RaylibBackend window, string screenshotPath, double shotAtSeconds, IKeyValueStore store)
     {
         this.window = window;
+        this.shotAtSeconds = shotAtSeconds;
         ScreenshotPath = screenshotPath;
         Host = new GameHost(new GameHostOptions { Backend = new FixedStep(window), Store = store, Seed = 1 });
         PlayScene.Register(Host);
@@ -44,11 +59,48 @@ internal sealed class GameWindow : IDisposable
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (DISPLAY is not set). Run the tests under xvfb-run to include window tests.");
         string path = Path.Combine(ScreenshotFolder(), name);
         File.Delete(path);
-        var window = RaylibBackend.TryOpen(
-            new WindowSettings { Title = "game window tests", Width = 540, Height = 960, ScreenshotPath = path, ScreenshotAtSeconds = shotAtSeconds },
-            out string error);
-        Skip.If(window is null, "No window: " + error);
-        return new GameWindow(window!, path, store);
+        return new GameWindow(SharedWindow(), path, shotAtSeconds, store);
+    }
+
+    /// <summary>The process's one window; skips the calling test when none can be opened.</summary>
+    public static RaylibBackend SharedWindow()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (DISPLAY is not set). Run the tests under xvfb-run to include window tests.");
+        lock (Gate)
+        {
+            if (shared is null && sharedError is null)
+            {
+                shared = RaylibBackend.TryOpen(new WindowSettings { Title = "game window tests", Width = 540, Height = 960 }, out string error);
+                sharedError = shared is null ? error : null;
+            }
+        }
+
+        Skip.If(shared is null, "No window: " + sharedError);
+        return shared!;
+    }
+
+    /// <summary>The shared window lent to a host: disposing the host leaves the window open.</summary>
+    public static IPlatformBackend LendSharedWindow() => new FixedStep(SharedWindow());
+
+    /// <summary>Closes the process's window, if one was opened.</summary>
+    public static void CloseShared()
+    {
+        lock (Gate)
+        {
+            shared?.Dispose();
+            shared = null;
+        }
+    }
+
+    /// <summary>Takes the level's targets away, for pictures whose checks must not meet their colours.</summary>
+    public void RemoveTargets()
+    {
+        var targets = new List<Tozzlewick.Play.Target>();
+        Host.FindObjectsOfType(targets, includeInactive: true);
+        foreach (var target in targets)
+        {
+            Host.Destroy(target.SceneObject);
+        }
     }
 
     /// <summary>Runs frames until the game clock reaches <paramref name="seconds"/>.</summary>
@@ -56,17 +108,19 @@ internal sealed class GameWindow : IDisposable
     {
         while (Host.Time.UnscaledTimeAsDouble < seconds - 1e-9)
         {
+            if (!shotRequested && Host.Time.UnscaledTimeAsDouble + FrameSeconds >= shotAtSeconds - 1e-9)
+            {
+                shotRequested = true;
+                window.CaptureNextFrame(ScreenshotPath);
+            }
+
             Host.RunFrame();
         }
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        window.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 
-    private static string ScreenshotFolder()
+    public static string ScreenshotFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tozzlewick.sln")))

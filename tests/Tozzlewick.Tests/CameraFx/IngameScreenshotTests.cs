@@ -33,7 +33,7 @@ public sealed class IngameScreenshotTests
     private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 235 && c.G > 235 && c.B > 235;
 
     /// <summary>The miss text's red (#FF5A5F), told apart from the fever pop-up's orange by its blue.</summary>
-    private static bool IsMissRed((byte R, byte G, byte B) c) => c.R > 200 && c.G < 120 && c.B > 60 && c.B < 140;
+    private static bool IsMissRed((byte R, byte G, byte B) c) => c.R > 235 && Math.Abs(c.G - 90) < 20 && Math.Abs(c.B - 95) < 20;
 
     [SkippableFact]
     public void Playing_WithAMissAndAScorePopup()
@@ -42,6 +42,7 @@ public sealed class IngameScreenshotTests
         using (var game = GameWindow.Open("ingame-miss.png", 1.0, PastTutorial()))
         {
             game.RunUntil(0.1);
+            game.RemoveTargets();
             var camera = SceneCamera();
             game.Host.FindObjectOfType<UI_Input>()!.OnDown();
             PlayerDirector.Instance!.ForceRemoveAndSpawnNewProjectile();
@@ -67,7 +68,8 @@ public sealed class IngameScreenshotTests
         // down) is clear of it but for its top edge, where the text starts before it drifts up.
         int missTop = (int)(TextBanners.MissCentreY / 2f) - 60;
         Assert.True(shot.Count(70, missTop, 400, 120, IsMissRed) > 1000, "red miss text");
-        Assert.Equal(0, shot.Count(0, 340, 540, 300, IsMissRed));
+        // A few red-ish pixels of the scenery (mushrooms) may match; the text itself is over a thousand.
+        Assert.True(shot.Count(0, 340, 540, 300, IsMissRed) < 100, "the miss text stays out of the middle third");
     }
 
     public static TheoryData<string, string> Banners => new()
@@ -87,6 +89,7 @@ public sealed class IngameScreenshotTests
         using (var game = GameWindow.Open("ingame-banner-" + method["Dispense".Length..] + ".png", 0.9, PastTutorial()))
         {
             game.RunUntil(0.1);
+            game.RemoveTargets();
             SceneCamera();
             game.Host.FindObjectOfType<UI_Input>()!.OnDown();
             game.RunUntil(0.3);
@@ -97,7 +100,7 @@ public sealed class IngameScreenshotTests
 
         var shot = PngPixels.Read(path);
         var (r, g, b, _) = Color.FromHex(panelHex).ToBytes();
-        bool IsPanel((byte R, byte G, byte B) c) => Math.Abs(c.R - r) < 25 && Math.Abs(c.G - g) < 25 && Math.Abs(c.B - b) < 25;
+        bool IsPanel((byte R, byte G, byte B) c) => Math.Abs(c.R - r) < 12 && Math.Abs(c.G - g) < 12 && Math.Abs(c.B - b) < 12;
         bool IsTitle((byte R, byte G, byte B) c) => IsWhite(c) || (c.R > 235 && c.G > 190 && c.B < 110);
         int top = (int)(TextBanners.BannerCentreY / 2f) - 55;
         Assert.True(shot.Count(40, top, 460, 110, IsPanel) > 10000, "the banner's panel");

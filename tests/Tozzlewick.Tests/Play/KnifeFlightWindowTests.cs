@@ -23,13 +23,11 @@ public sealed class KnifeFlightWindowTests
     [SkippableFact]
     public void KnifeInFlight_Window_KnifeAndTrailDrawnWhereTheyFly()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the tests under xvfb-run to include the window test.");
-        string path = Path.Combine(ScreenshotFolder(), "knife-flight.png");
+        var window = Tozzlewick.Tests.CameraFx.GameWindow.SharedWindow();
+        string path = Path.Combine(Tozzlewick.Tests.CameraFx.GameWindow.ScreenshotFolder(), "knife-flight.png");
         File.Delete(path);
-        using var window = RaylibBackend.TryOpen(new WindowSettings { Title = "knife flight", Width = 540, Height = 960, ScreenshotPath = path, ScreenshotAtSeconds = PhotoAt }, out string error);
-        Skip.If(window is null, "No window: " + error);
 
-        using var range = new KnifeRange(rank: 4, backend: window);
+        using var range = new KnifeRange(rank: 4, backend: Tozzlewick.Tests.CameraFx.GameWindow.LendSharedWindow());
         var knife = range.Knife;
         var targets = Dress(range, knife);
         StepTo(range, LaunchAt);
@@ -37,6 +35,8 @@ public sealed class KnifeFlightWindowTests
         StepTo(range, ShootAt);
         knife.FreezeAt(AimAt(knife, targets[0].Transform.Position));
         range.Shoot();
+        StepTo(range, PhotoAt - KnifeRange.FrameDelta);
+        window.CaptureNextFrame(path);
         StepTo(range, PhotoAt);
 
         Assert.True(File.Exists(path), "no screenshot was saved");
@@ -112,18 +112,5 @@ public sealed class KnifeFlightWindowTests
         {
             range.Step();
         }
-    }
-
-    private static string ScreenshotFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tozzlewick.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }
