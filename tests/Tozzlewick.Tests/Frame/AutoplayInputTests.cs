@@ -18,12 +18,14 @@ public sealed class AutoplayInputTests
         var bot = new AutoplayInput();
         game.Host.MakeCurrent();
         bot.Apply(game.Host.Input, 0.0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = Allocations.Measure(() =>
         {
-            bot.Apply(game.Host.Input, 0.0);
-        }
+            for (int i = 0; i < 100; i++)
+            {
+                bot.Apply(game.Host.Input, 0.0);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }
