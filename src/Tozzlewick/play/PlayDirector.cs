@@ -45,6 +45,8 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     public readonly List<StageData> stageDataList = new();
     public BossDirector? currentBoss;
 
+    private static readonly WaitForSeconds MissHapticGap = new(0.1f);
+
     private Level? generatedLevel;
 
     public int currentScore { get; private set; }
@@ -411,7 +413,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     private IEnumerator MissHaptics()
     {
         Haptics.LightImpact();
-        yield return new WaitForSeconds(0.1f);
+        yield return MissHapticGap;
         Haptics.LightImpact();
     }
 }

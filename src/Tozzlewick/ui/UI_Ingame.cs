@@ -22,6 +22,8 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
     /// <summary>Seconds after a lost run before it starts over, until the continue and level-end popups exist.</summary>
     public const float RestartDelay = 2f;
 
+    private static readonly WaitForSeconds RestartWait = new(RestartDelay);
+
     /// <summary>A run was lost: for now it starts over after a moment (the continue offer comes with the popups).</summary>
     public void OnRoundEnd() => StartRoutine(RestartSoon());
 
@@ -34,7 +36,7 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
 
     private System.Collections.IEnumerator RestartSoon()
     {
-        yield return new WaitForSeconds(RestartDelay);
+        yield return RestartWait;
         MainDirector.Instance?.RestartGame();
     }
 
