@@ -73,6 +73,30 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     /// <summary>The recoil of a knife impact, plus the fever shake for a fever knife.</summary>
     public void HitShake(Vector3 hitDirection, bool isInFeverMode) => StartRoutine(ShakeRoutine(hitDirection));
 
+    public void ShakeHard()
+    {
+    }
+
+    public void ShowTrumpets()
+    {
+    }
+
+    public void ZoomToWinSequence()
+    {
+    }
+
+    public void ZoomOutOfWinSequence()
+    {
+    }
+
+    public void ZoomToStore()
+    {
+    }
+
+    public void ZoomFromStore()
+    {
+    }
+
     public void CameraMovementToPlayPointComplete() => PlayDirector.Instance?.CameraMovementToPlayPointComplete();
 
     public void CameraMovementToLevelComplete(bool isInstant) => PlayDirector.Instance?.CameraMovementToLevelCompleted(isInstant);

@@ -6,7 +6,6 @@ using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Services;
-using Tozzlewick.Ui;
 
 namespace Tozzlewick.Content;
 
@@ -45,7 +44,9 @@ public static class PlayScene
         host.Instantiate(Single<UserInput>("UserInput"));
         host.Instantiate(Single<Cheats>("Cheats"));
         host.Instantiate(IngameLayer.Template);
-        host.Instantiate(Single<UI_Generic>("UI_Generic"));
+        host.Instantiate(CoinRewardScreen.Template);
+        host.Instantiate(ScoreAndCoinsLayer.Template);
+        host.Instantiate(GenericLayer.Template);
     }
 
     private static Template Single<T>(string name)

@@ -111,6 +111,26 @@ public sealed class PlayPoint : Component
         StartRoutine(FlagRoutine());
     }
 
+    /// <summary>The chest after a beaten boss. Placeholder until chests exist.</summary>
+    public void SpawnChest()
+    {
+    }
+
+    /// <summary>The present after the boss reward. Placeholder until presents exist.</summary>
+    public void StartPresentSequence(int m_startValue, int m_add, bool m_doesUnlock, Template? m_projectilePrefab)
+    {
+    }
+
+    /// <summary>The curtains of a bonus level open. Placeholder until curtains exist.</summary>
+    public void StartBonusLevel()
+    {
+    }
+
+    /// <summary>The curtains of a bonus level close. Placeholder until curtains exist.</summary>
+    public void EndBonusLevel()
+    {
+    }
+
     /// <summary>The continue effect: respawn sound and particles.</summary>
     public void Continue()
     {

@@ -27,6 +27,16 @@ public sealed class ProgressUI : SingletonBehaviour<ProgressUI>
 
     public void ResetMisses() => Misses = 0;
 
+    public string? BossName { get; private set; }
+
+    public void SetLevel(int level) => Level = level;
+
+    public void StartBossLevel(string bossName) => BossName = bossName;
+
+    public void StartBonusLevel() => HideProgressUI();
+
+    public void EndBonusLevel() => ShowProgressUI();
+
     public void HideProgressUI() => IsShown = false;
 
     public void ShowProgressUI() => IsShown = true;

@@ -49,6 +49,24 @@ public sealed class ScoreAndCoinsUI : SingletonBehaviour<ScoreAndCoinsUI>
     {
     }
 
+    public void GameOver() => ShowCoins();
+
+    public void ShowCurrentScoreUI()
+    {
+    }
+
+    public void HideCurrentScoreUI()
+    {
+    }
+
+    /// <summary>Where collected coins fly to: the coin counter, in its canvas's units.</summary>
+    public Vector3 GetCoinIndicatorPosition() => Vector3.Zero;
+
+    /// <summary>A collected coin landed on the counter.</summary>
+    public void CoinsAddEffect()
+    {
+    }
+
     public void ShowCoins() => CoinsShown = true;
 
     public void HideCoins() => CoinsShown = false;

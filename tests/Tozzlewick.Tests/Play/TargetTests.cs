@@ -214,7 +214,7 @@ public sealed class TargetTests
     public void HitTarget_BonusGolden_PaysIntoTheBonusCounterNotTheWallet()
     {
         using var game = Returning(s => s.SetInt("PerkLevelMoreCoins", 2));
-        var bonusUi = game.Host.CreateObject("BonusLevelUI").AddComponent<BonusLevelUI>();
+        var bonusUi = BonusLevelUI.Instance!;
         var point = game.Host.CreateObject("BonusPoint");
         var target = TargetRig.Place(game.Host, point, OffMiddle);
         target.SetToGolden(true);

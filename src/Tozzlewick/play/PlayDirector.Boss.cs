@@ -1,15 +1,11 @@
-using System.Collections;
 using System.Numerics;
-using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 
 namespace Tozzlewick.Play;
 
-/// <summary>Boss and bonus stages. For now both are stand-ins that clear at once so a run flows from level to level.</summary>
+/// <summary>The boss stage. Placeholder: the fight ends by itself and the run moves straight on.</summary>
 public sealed partial class PlayDirector
 {
-    private static readonly WaitForSeconds StandInBossTime = new(1f);
-
     /// <summary>Places the boss fight at the fourth play point as the boss stage.</summary>
     public void SpawnBoss(SceneObject playPoint, int bossStageIndex)
     {
@@ -23,23 +19,11 @@ public sealed partial class PlayDirector
         data.cameraAtLeftOrMiddleOrRight = 1;
     }
 
-    /// <summary>The boss is beaten: the reward sequence would follow; for now the run moves straight on.</summary>
+    /// <summary>The boss is beaten: the chest comes next.</summary>
     public void BossDestroyed()
     {
         PlayerDirector.Instance?.ForceRemoveProjectile();
-        StartRoutine(AfterBoss());
-    }
-
-    /// <summary>A bonus stage: for now it clears at once.</summary>
-    public void StartBonusLevel() => AllTargetsDestroyed();
-
-    /// <summary>A golden bonus target burst: the next knife is readied.</summary>
-    public void BonusLevelTargetDestroyed(SceneObject target) => PlayerDirector.Instance?.SpawnNewProjectile(false);
-
-    private IEnumerator AfterBoss()
-    {
-        yield return StandInBossTime;
-        PresentSequenceComplete();
+        ChestSequenceComplete();
     }
 
     private static Vector3 NormalGravity => new(0f, -9.81f, 0f);

@@ -1,0 +1,16 @@
+using Tozzlewick.Platform.Ui;
+using Tozzlewick.Ui;
+
+namespace Tozzlewick.Content.Screens;
+
+/// <summary>The start-screen HUD of the in-game layer, with the pause button.</summary>
+public static class HudScreen
+{
+    public static void Build(RectTransform canvas)
+    {
+        var hud = canvas.CreateChild("HUD").Stretch();
+        var hudComponent = hud.SceneObject.AddComponent<UI_HUD>();
+        hudComponent.m_content = hud.CreateChild("Content").Stretch().SceneObject;
+        PauseButtonWidget.Build(hud);
+    }
+}
