@@ -1,5 +1,7 @@
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Scenes;
 
 namespace Tozzlewick.Ui;
 
@@ -8,6 +10,11 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
 {
     /// <summary>The start-screen HUD among the layer's descendants, found when the layer starts.</summary>
     public UI_HUD? UI_HUD { get; private set; }
+
+    /// <summary>The tutorial hint and its animation.</summary>
+    public SceneObject? tutorialParent;
+
+    public Animator? tutorialAnimator;
 
     public bool IsTutorialShown { get; private set; }
 

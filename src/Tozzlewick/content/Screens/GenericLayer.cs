@@ -11,9 +11,11 @@ public static class GenericLayer
 
     private static void Build(SceneObject root)
     {
-        root.AddComponent<RectTransform>();
+        var canvasRect = root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = ScreenLayers.Generic;
         root.AddComponent<GraphicRaycaster>();
-        root.AddComponent<UI_Generic>();
+        root.AddComponent<PopupManager>();
+        var generic = root.AddComponent<UI_Generic>();
+        generic.equipParent = EquipPrompt.Build(canvasRect);
     }
 }
