@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tozzlewick.Platform.Services;
 
 namespace Tozzlewick;
 
@@ -24,6 +25,8 @@ internal sealed class CommandLine
           --script FILE         timed input: lines "<seconds> tap|back|key NAME|click X Y" (X, Y in pixels)
           --dev                 development keys (R restart, D wipe, M coins, T fast, N next stage)
           --level N             with --dev, start at level index N of the rotation
+          --ads MODE            rewarded videos: ready (default; watched to the end they reward),
+                                unavailable (none to show), fail (showing fails) or random (seeded)
           --help                show this text
         """;
 
@@ -60,6 +63,8 @@ internal sealed class CommandLine
     public bool Dev { get; private set; }
 
     public int? Level { get; private set; }
+
+    public AdsMode Ads { get; private set; } = AdsMode.Ready;
 
     public bool Help { get; private set; }
 
@@ -100,6 +105,7 @@ internal sealed class CommandLine
                 "--dev" => Set(() => o.Dev = true),
                 "--autoplay" => Set(() => o.Autoplay = true),
                 "--level" => ParseInt(arg, Value(), 0, v => o.Level = v),
+                "--ads" => ParseAds(Value(), o),
                 _ => "unknown option '" + arg + "' (see --help)",
             };
 
@@ -183,6 +189,25 @@ internal sealed class CommandLine
         }
 
         o.Fixture = value;
+        return null;
+    }
+
+    private static string? ParseAds(string? value, CommandLine o)
+    {
+        AdsMode? mode = value switch
+        {
+            "ready" => AdsMode.Ready,
+            "unavailable" => AdsMode.Unavailable,
+            "fail" => AdsMode.Fail,
+            "random" => AdsMode.Random,
+            _ => null,
+        };
+        if (mode is null)
+        {
+            return "--ads needs one of: ready, unavailable, fail, random; got '" + value + "'";
+        }
+
+        o.Ads = mode.Value;
         return null;
     }
 

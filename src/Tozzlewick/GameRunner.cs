@@ -92,6 +92,7 @@ internal sealed class GameRunner
 
         DevSettings.Current.DevMode = options.Dev;
         DevSettings.Current.StartLevel = options.Level;
+        DevSettings.Current.AdsMode = options.Ads;
 
         SoundLibrary.Prepare(host.Audio);
         PlayScene.Register(host);

@@ -1,8 +1,9 @@
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Services;
 
 namespace Tozzlewick.Frame;
 
-/// <summary>Development switches set from the command line (--dev, --level).</summary>
+/// <summary>Development switches set from the command line (--dev, --level, --ads).</summary>
 public sealed class DevSettings
 {
     private static readonly HostLocal<DevSettings?> PerHost = new(null);
@@ -12,6 +13,9 @@ public sealed class DevSettings
 
     /// <summary>With development mode, the level index of the rotation to start at.</summary>
     public int? StartLevel { get; set; }
+
+    /// <summary>How the local rewarded-video service answers each request.</summary>
+    public AdsMode AdsMode { get; set; } = AdsMode.Ready;
 
     public static DevSettings Current
     {
