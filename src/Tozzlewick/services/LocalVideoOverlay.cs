@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
 
@@ -20,10 +21,15 @@ public sealed class LocalVideoOverlay : Component
     public const string LoadingText = "Loading video...";
 
     private static readonly string[] CountdownTexts = MakeCountdownTexts();
+    private static readonly Color CountdownColor = Color.White;
+    private static readonly Color GrantedColor = Color.FromHex("#4BE07F");
 
     /// <summary>Everything that shows; hidden while no video plays.</summary>
     public RectTransform m_screen = null!;
     public Text m_countdown = null!;
+
+    /// <summary>The warning that closing early loses the reward: gone once it is granted.</summary>
+    public RectTransform m_hint = null!;
     public Text m_placement = null!;
     public Image m_progressFill = null!;
     public RectTransform m_coin = null!;
@@ -80,6 +86,8 @@ public sealed class LocalVideoOverlay : Component
         clock = 0f;
         m_placement.Value = placementName;
         m_countdown.Value = fails ? LoadingText : CountdownTexts[^1];
+        m_countdown.Color = CountdownColor;
+        m_hint.SceneObject.SetActive(true);
         m_progressFill.FillAmount = 0f;
         m_screen.SceneObject.SetActive(true);
         Animate();
@@ -138,6 +146,8 @@ public sealed class LocalVideoOverlay : Component
                     phase = Phase.Granted;
                     elapsed = 0f;
                     m_countdown.Value = GrantedText;
+                    m_countdown.Color = GrantedColor;
+                    m_hint.SceneObject.SetActive(false);
                     m_progressFill.FillAmount = 1f;
                     break;
                 }
@@ -191,7 +201,8 @@ public sealed class LocalVideoOverlay : Component
     {
         Stop();
 
-        // The back key that closed the video is still down this frame: the popups must not see it too.
+        // The back key that closed the video is still down this frame: the popups must not see it
+        // too, whether their handler ticks before or after this one.
         if (byBackKey)
         {
             releaseBackKey = true;

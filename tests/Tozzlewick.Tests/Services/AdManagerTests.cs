@@ -115,6 +115,12 @@ public sealed class AdManagerTests
         AndroidBackButton.SetCallback(() => backKeyCallbacks++);
         var early = new AdCalls();
         early.Request();
+
+        // Re-enabled, the back key's handler ticks after the overlay: its order must not matter.
+        var back = AndroidBackButton.Instance!.SceneObject;
+        back.SetActive(false);
+        game.Step();
+        back.SetActive(true);
         game.Step(240);
 
         if (byBackKey)

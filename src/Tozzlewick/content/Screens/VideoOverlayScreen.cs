@@ -68,7 +68,9 @@ public static class VideoOverlayScreen
         var countdown = ScreenStyle.Label(ScreenStyle.PlaceFromTop(screen.CreateChild("Countdown"), 1680f, new Vector2(900f, 110f)), string.Empty, 80f, UiKit.TextLight);
         countdown.RaycastTarget = false;
         overlay.m_countdown = countdown;
-        Quiet(ScreenStyle.PlaceFromTop(screen.CreateChild("Hint"), 1790f, new Vector2(900f, 60f)), Hint, 38f);
+        var hint = ScreenStyle.PlaceFromTop(screen.CreateChild("Hint"), 1790f, new Vector2(900f, 60f));
+        Quiet(hint, Hint, 38f);
+        overlay.m_hint = hint;
 
         var close = screen.CreateChild("Close").Place(new Vector2(1f, 0f), Vector2.Zero, new Vector2(130f, 130f));
         close.Pivot = new Vector2(0.5f);
@@ -95,7 +97,7 @@ public static class VideoOverlayScreen
     /// <summary>The ad's picture: a sky with a glow, a strip of grass, a target, a knife and a coin.</summary>
     private static void Stage(RectTransform screen, LocalVideoOverlay overlay)
     {
-        var stage = ScreenStyle.PlaceFromTop(screen.CreateChild("Stage"), 960f, new Vector2(920f, 920f));
+        var stage = ScreenStyle.PlaceFromTop(screen.CreateChild("Stage"), 960f, new Vector2(920f, 1000f));
         var frame = stage.SceneObject.AddComponent<Image>();
         frame.Color = UiKit.PanelRim;
         frame.CornerRadius = UiKit.PanelRadius;
@@ -105,27 +107,27 @@ public static class VideoOverlayScreen
         frame.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
         frame.RaycastTarget = false;
         var sky = Fill(stage.CreateChild("Sky").Stretch(new Padding(UiKit.RimWidth)), StageSky, UiKit.PanelRadius - UiKit.RimWidth);
-        Disc(sky, "Glow", new Vector2(0f, -120f), 640f, StageGlow);
+        Disc(sky, "Glow", new Vector2(40f, -40f), 640f, StageGlow);
         var ground = sky.CreateChild("Ground").Stretch();
-        ground.AnchorMin = new Vector2(0f, 0.78f);
+        ground.AnchorMin = new Vector2(0f, 0.8f);
         ground.SizeDelta = Vector2.Zero;
         Fill(ground, StageGround, UiKit.PanelRadius - UiKit.RimWidth);
 
-        var headline = ScreenStyle.PlaceFromTop(sky.CreateChild("Headline"), 110f, new Vector2(820f, 120f));
+        var headline = ScreenStyle.PlaceFromTop(sky.CreateChild("Headline"), 95f, new Vector2(820f, 120f));
         var headlineText = ScreenStyle.Label(headline, Headline, 84f, UiKit.TextLight);
         headlineText.RaycastTarget = false;
         overlay.m_headline = headline;
 
-        var target = sky.CreateChild("Target").Place(new Vector2(0.5f), new Vector2(60f, 60f), new Vector2(420f));
+        var target = sky.CreateChild("Target").Place(new Vector2(0.5f), new Vector2(40f, 110f), new Vector2(420f));
         Disc(target, "Wood", Vector2.Zero, 420f, Wood);
         Disc(target, "Ring1", Vector2.Zero, 330f, Cream);
         Disc(target, "Ring2", Vector2.Zero, 230f, Bullseye);
         Disc(target, "Ring3", Vector2.Zero, 130f, Cream);
         Disc(target, "Bull", Vector2.Zero, 56f, Bullseye);
 
-        overlay.m_knife = Knife(sky.CreateChild("Knife").Place(new Vector2(0.5f), new Vector2(0f, -300f), new Vector2(80f, 360f)));
+        overlay.m_knife = Knife(sky.CreateChild("Knife").Place(new Vector2(0.5f), new Vector2(40f, -190f), new Vector2(80f, 360f)));
 
-        var coin = sky.CreateChild("Coin").Place(new Vector2(0.5f), new Vector2(-300f, 250f), new Vector2(150f));
+        var coin = sky.CreateChild("Coin").Place(new Vector2(0.5f), new Vector2(-300f, 294f), new Vector2(150f));
         coin.Pivot = new Vector2(0.5f, 1f);
         Disc(coin, "Rim", Vector2.Zero, 150f, UiKit.GoldDeep);
         Disc(coin, "Face", new Vector2(0f, -6f), 118f, UiKit.Gold);
@@ -143,6 +145,7 @@ public static class VideoOverlayScreen
         Fill(guard, UiKit.GoldDeep, 12f);
         var grip = knife.CreateChild("Grip").Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(50f, 120f));
         Fill(grip, Handle, 20f);
+        knife.LocalScale = new Vector2(0.78f);
         return knife;
     }
 
