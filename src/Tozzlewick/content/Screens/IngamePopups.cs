@@ -14,7 +14,7 @@ public static class IngamePopups
 {
     public static readonly Vector2 ContinuePanel = new(860f, 1080f);
     public static readonly Vector2 LevelEndPanel = new(900f, 1220f);
-    public static readonly Vector2 SettingsPanel = new(900f, 1320f);
+    public static readonly Vector2 SettingsPanel = new(900f, 1160f);
 
     /// <summary>Size of the continue offer's countdown ring.</summary>
     public const float RingSize = 440f;
@@ -74,7 +74,7 @@ public static class IngamePopups
         popup.bestScore = best.SceneObject;
         best.SceneObject.SetActive(false);
 
-        var reward = ScreenStyle.PlaceFromTop(body.CreateChild("Reward"), 470f, new Vector2(560f, 150f));
+        var reward = ScreenStyle.PlaceFromTop(body.CreateChild("Reward"), 470f, new Vector2(440f, 150f));
         var pill = reward.SceneObject.AddComponent<Image>();
         pill.Color = RewardPill;
         pill.CornerRadius = 75f;
@@ -91,7 +91,7 @@ public static class IngamePopups
         doubleButton.OnClick.Add(popup.DoubleReward);
         var face = doubler.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
         var active = face.CreateChild("Active").Stretch();
-        Icons.Video(active.CreateChild("Icon").Place(new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f)), 100f);
+        VideoBadge(active, 40f, 110f);
         ScreenStyle.Label(active.CreateChild("Caption").Stretch(new Padding(170f, 0f, 40f, 0f)), "x2", 96f, UiKit.TextLight).RaycastTarget = false;
         var doubled = ScreenStyle.Label(face.CreateChild("Doubled").Stretch(new Padding(20f, 0f, 20f, 0f)), "DOUBLED!", 76f, UiKit.Gold);
         doubled.RaycastTarget = false;
@@ -113,7 +113,7 @@ public static class IngamePopups
         var panel = body.SceneObject.Transform.Parent!.Parent!.SceneObject.GetComponent<RectTransform>()!;
         var close = panel.CreateChild("ButtonClose").Place(new Vector2(1f, 0f), new Vector2(30f, -40f), new Vector2(140f, 140f));
         var closeButton = UiKit.Button(close, "", UiKit.Danger);
-        Icons.Cross(close.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!, 70f);
+        CrossMark(close.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!, 76f);
         closeButton.OnClick.Add(CloseTopIngamePopup);
         popup.m_primaryButton = closeButton;
 
@@ -133,7 +133,7 @@ public static class IngamePopups
         var quit = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonQuit"), 880f, new Vector2(760f, 130f));
         UiKit.Button(quit, "QUIT", UiKit.Muted, 56f).OnClick.Add(popup.Quit);
 
-        popup.m_devButtons = DevButtons(body, popup);
+        popup.m_devButtons = DevButtons(popup.m_animator!.GetComponent<RectTransform>()!, popup);
         return popup;
     }
 
@@ -176,10 +176,10 @@ public static class IngamePopups
         return look.SceneObject;
     }
 
-    /// <summary>Development shortcuts under the settings: coins, every knife, the first level, a fresh run.</summary>
-    private static Platform.Scenes.SceneObject DevButtons(RectTransform body, Popup_Settings popup)
+    /// <summary>Development shortcuts below the settings panel: coins, every knife, the first level, a fresh run.</summary>
+    private static Platform.Scenes.SceneObject DevButtons(RectTransform content, Popup_Settings popup)
     {
-        var row = ScreenStyle.PlaceFromTop(body.CreateChild("DevButtons"), 1040f, new Vector2(800f, 110f));
+        var row = content.CreateChild("DevButtons").Place(new Vector2(0.5f), new Vector2(0f, (SettingsPanel.Y * 0.5f) + 100f), new Vector2(800f, 110f));
         var money = DevButton(row, 0, "+1000");
         money.OnClick.Add(popup.GiveMoney);
         DevButton(row, 1, "UNLOCK").SceneObject.AddComponent<Button_UnlockAll>();
@@ -199,11 +199,33 @@ public static class IngamePopups
     {
         var button = UiKit.Button(widget, "", UiKit.Video);
         var face = widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
-        Icons.Video(face.CreateChild("Icon").Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(120f)), 120f);
+        VideoBadge(face, 36f, 124f);
         var label = ScreenStyle.Label(face.CreateChild("Caption").Stretch(new Padding(170f, 0f, 30f, 0f)), caption, fontSize, UiKit.TextLight);
         label.BestFit = true;
         label.RaycastTarget = false;
         return button;
+    }
+
+    /// <summary>The video icon on a white badge, so it reads on the orange of a video button.</summary>
+    private static void VideoBadge(RectTransform face, float left, float size)
+    {
+        var badge = face.CreateChild("Badge").Place(new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(size));
+        Disc(badge, "Disc", size, UiKit.TextLight);
+        Icons.Video(badge, size * 0.7f);
+    }
+
+    /// <summary>A white cross of two crossed bars.</summary>
+    private static void CrossMark(RectTransform face, float size)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            var bar = face.CreateChild("Bar" + i).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size, size * 0.24f));
+            bar.Rotation = i == 0 ? 45f : -45f;
+            var image = bar.SceneObject.AddComponent<Image>();
+            image.Color = UiKit.TextLight;
+            image.CornerRadius = size * 0.12f;
+            image.RaycastTarget = false;
+        }
     }
 
     private static Image Disc(RectTransform parent, string name, float size, Color color)
