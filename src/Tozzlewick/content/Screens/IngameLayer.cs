@@ -32,7 +32,8 @@ public static class IngameLayer
         TextBanners.Configure(dispenser);
 
         BonusLevelScreen.Build(canvasRect);
-        HudScreen.Build(canvasRect);
-        IngamePopups.Build(canvasRect);
+        var hud = HudScreen.Build(canvasRect);
+        var settings = IngamePopups.Build(canvasRect);
+        hud.settingsButton?.OnClick.Add(() => UI_Ingame.Instance?.OpenPopup(settings));
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Ui;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Content.Screens;
 
@@ -29,6 +31,22 @@ public static class UiKit
     public const float ButtonRadius = 44f;
     public const float RimWidth = 10f;
     public const float LipHeight = 14f;
+
+    /// <summary>Where a button's face rests above its lip, and how far a press pushes it down onto it.</summary>
+    private const float FaceRestY = -LipHeight * 0.5f;
+    private const float FacePressedY = FaceRestY + (LipHeight * 0.7f);
+
+    /// <summary>The face sinks onto the lip when pressed ...</summary>
+    private static readonly AnimationClip ButtonDownClip = new("ButtonDown")
+    {
+        { "Face", UiAnimatableProperties.AnchoredPositionY, ScreenStyle.Eased((0f, FaceRestY), (0.05f, FacePressedY)) },
+    };
+
+    /// <summary>... and springs back a touch past its rest when let go.</summary>
+    private static readonly AnimationClip ButtonUpClip = new("ButtonUp")
+    {
+        { "Face", UiAnimatableProperties.AnchoredPositionY, ScreenStyle.Eased((0f, FacePressedY), (0.08f, FaceRestY - 4f), (0.16f, FaceRestY)) },
+    };
 
     /// <summary>A full-screen dim layer that also swallows taps meant for what lies below.</summary>
     public static Image BackdropOver(RectTransform parent)
@@ -59,7 +77,8 @@ public static class UiKit
 
     /// <summary>
     /// A chunky button: a darker lip under a coloured face and an outlined caption. The button
-    /// component sits on <paramref name="widget"/>; the caption is returned so callers can change it.
+    /// component sits on <paramref name="widget"/>, with the press feedback every button has: the
+    /// face sinks onto the lip with a haptic tick, and a click sounds.
     /// </summary>
     public static Button Button(RectTransform widget, string caption, Color color, float fontSize = 64f)
     {
@@ -71,6 +90,7 @@ public static class UiKit
         lip.ShadowSoftness = 16f;
         lip.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
         var button = widget.SceneObject.AddComponent<Button>();
+        AddPressFeedback(widget);
 
         var face = widget.CreateChild("Face").Stretch(new Padding(0f, 0f, 0f, LipHeight));
         var image = face.SceneObject.AddComponent<Image>();
@@ -93,6 +113,32 @@ public static class UiKit
         }
 
         return button;
+    }
+
+    /// <summary>
+    /// A button that is only its caption, for quiet choices such as a refusal: white outlined text
+    /// that sinks when pressed, with the same tick and click as every button.
+    /// </summary>
+    public static Button TextButton(RectTransform widget, string caption, float fontSize)
+    {
+        var hitArea = widget.SceneObject.AddComponent<Image>();
+        hitArea.Color = Color.Clear;
+        var button = widget.SceneObject.AddComponent<Button>();
+        AddPressFeedback(widget);
+        var face = widget.CreateChild("Face").Stretch(new Padding(0f, 0f, 0f, LipHeight));
+        var label = ScreenStyle.Label(face.CreateChild("Caption").Stretch(), caption, fontSize, TextLight);
+        label.RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>The sinking face, the haptic tick and the click sound of a button made by <see cref="Button"/>.</summary>
+    private static void AddPressFeedback(RectTransform widget)
+    {
+        var feel = widget.SceneObject.AddComponent<Button_Animation>();
+        feel.m_animator = widget.SceneObject.AddComponent<ClipAnimation>();
+        feel.m_downClip = ButtonDownClip;
+        feel.m_upClip = ButtonUpClip;
+        widget.SceneObject.AddComponent<Button_Audio>();
     }
 
     /// <summary>The caption of a button made by <see cref="Button"/>, or null for one without.</summary>

@@ -1,0 +1,9 @@
+namespace Tozzlewick.Ui;
+
+/// <summary>The saved setting a <see cref="PersistentToggle"/> shows and switches.</summary>
+public enum PersistentToggleType
+{
+    SFX = 0,
+    Music = 1,
+    Haptics = 2,
+}

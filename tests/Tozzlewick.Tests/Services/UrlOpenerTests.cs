@@ -1,0 +1,36 @@
+using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Services;
+
+namespace Tozzlewick.Tests.Services;
+
+public sealed class UrlOpenerTests
+{
+    [Theory]
+    [InlineData("https://tozzlewick.example/games", true)]
+    [InlineData("http://tozzlewick.example/a?b=c&d=e", true)]
+    [InlineData("HTTPS://TOZZLEWICK.EXAMPLE/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://tozzlewick.example/", false)]
+    [InlineData("/games", false)]
+    [InlineData("tozzlewick.example/games", false)]
+    [InlineData("https://tozzlewick.example/a b", false)]
+    [InlineData("https://tozzlewick.example/\n--help", false)]
+    [InlineData("--new-window", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void IsSafe_OnlyAbsoluteHttpAndHttpsWithoutSpacesOrControls(string? address, bool safe) =>
+        Assert.Equal(safe, UrlOpener.IsSafe(address));
+
+    [Theory]
+    [InlineData("https://tozzlewick.example/games", true, "Would open https://tozzlewick.example/games")]
+    [InlineData("file:///etc/passwd", false, "Refusing to open 'file:///etc/passwd'")]
+    public void Open_Headless_LogsInsteadOfLaunching_RefusesUnsafe(string address, bool opened, string logged)
+    {
+        using var game = new TestGame(servicesOnly: true);
+        game.Host.MakeCurrent();
+
+        Assert.Equal(opened, UrlOpener.Open(address));
+        Assert.True(game.Log.Contains(logged, opened ? LogLevel.Message : LogLevel.Warning));
+    }
+}
