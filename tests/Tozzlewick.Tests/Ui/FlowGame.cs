@@ -4,6 +4,7 @@ using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Play;
+using Tozzlewick.Services;
 using Tozzlewick.Tests.Frame;
 using Tozzlewick.Ui;
 
@@ -75,6 +76,17 @@ internal sealed class FlowGame : IDisposable
     public void Click(Popup popup, string widgetName) => Click(Widget(popup, widgetName));
 
     public void PressBack() => Input.PressKey(Key.Escape);
+
+    /// <summary>Sits through the rewarded video a click started, to its end.</summary>
+    public void WatchVideo()
+    {
+        for (int frame = 0; frame < 2400 && AdManager.IsShowingVideo; frame++)
+        {
+            Game.Step();
+        }
+
+        Assert.False(AdManager.IsShowingVideo);
+    }
 
     public void Dispose() => Game.Dispose();
 

@@ -18,6 +18,7 @@ public sealed class Popup_ContinueTests
         flow.StepSeconds(1.5);
         Assert.True(IsShown(Continue));
         flow.Click(Continue, "ButtonVideo");
+        flow.WatchVideo();
 
         Assert.Equal(GameState.Ingame, MainDirector.State);
         Assert.True(flow.Game.Store.GetInt("HasContinued") == 1);
@@ -53,6 +54,7 @@ public sealed class Popup_ContinueTests
         Assert.Equal(GameState.LevelEnd, MainDirector.State);
 
         flow.Click(Continue, "ButtonVideo");
+        flow.WatchVideo();
         Assert.Equal(GameState.Ingame, MainDirector.State);
     }
 

@@ -66,6 +66,7 @@ public sealed class Popup_LevelEndTests
         int coins = ResourceManager.Currency;
 
         flow.Click(LevelEnd, "ButtonDouble");
+        flow.WatchVideo();
         Assert.Equal(6, LevelEnd.m_rewardAmount);
         Assert.Equal("6", LevelEnd.m_textReward!.Value);
         Assert.True(IsShown(LevelEnd.m_contentDoubled));
@@ -120,6 +121,7 @@ public sealed class Popup_LevelEndTests
             flow.StartScoreAndMissOut(5);
             flow.StepSeconds(1.5);
             flow.Click(Continue, "ButtonVideo");
+            flow.WatchVideo();
             flow.StepSeconds(1);
             PauseButton.Instance!.PauseButtonPressed();
             UI_Ingame.Instance!.GetComponentInChildren<UI_Input>()!.OnDown();
