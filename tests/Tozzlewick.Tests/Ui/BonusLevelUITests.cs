@@ -79,6 +79,17 @@ public sealed class BonusLevelUITests
     }
 
     [Fact]
+    public void Countdown_FramesAcrossSecondTicks_AllocateNothing()
+    {
+        using var game = BonusGame.AtBonusStage(6);
+
+        // Past the opening of the curtains and the first pulses; each measured run crosses a tick.
+        game.Host.StepSeconds(BonusLevelUI.CountdownDelaySeconds + 2.0);
+
+        Assert.Equal(0, Allocations.Measure(() => game.Host.StepSeconds(1.1)));
+    }
+
+    [Fact]
     public void StartBonusLevel_SecondBonusLevelOfTheSceneLoad_StartsWithAnEmptyPot()
     {
         using var game = BonusGame.AtBonusStage(4);
