@@ -1,5 +1,6 @@
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
+using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Tests.Play;
@@ -51,6 +52,6 @@ internal static class BonusGame
     }
 
     /// <summary>Hits a bonus target with a knife stuck in it, as a throw would.</summary>
-    public static void Hit(TestGame game, Target target) =>
-        target.HitTarget(TargetRig.KnifeIn(game.Host, target), target.Transform.Position, false);
+    public static void Hit(GameHost host, Target target) =>
+        target.HitTarget(TargetRig.KnifeIn(host, target), target.Transform.Position, false);
 }

@@ -79,12 +79,12 @@ public sealed class BonusLevelTests
         var d = PlayDirector.Instance!;
         var first = Alive(d);
 
-        BonusGame.Hit(game, first[0]);
-        BonusGame.Hit(game, first[1]);
+        BonusGame.Hit(game.Host, first[0]);
+        BonusGame.Hit(game.Host, first[1]);
         game.Step();
         Assert.Equal([first[2]], Alive(d));
 
-        BonusGame.Hit(game, first[2]);
+        BonusGame.Hit(game.Host, first[2]);
         var second = Alive(d);
         Assert.Equal(3, second.Count);
         Assert.Empty(second.Intersect(first));
@@ -150,7 +150,7 @@ public sealed class BonusLevelTests
 
         foreach (var target in standing)
         {
-            BonusGame.Hit(game, target);
+            BonusGame.Hit(game.Host, target);
         }
 
         Assert.Empty(d.bonusTargets);
@@ -172,7 +172,7 @@ public sealed class BonusLevelTests
         var stray = TargetRig.Place(game.Host, d.currentPlayPoint!, new System.Numerics.Vector3(3.4f, 4.4f, -6.2f));
         stray.SetToGolden(true);
 
-        BonusGame.Hit(game, stray);
+        BonusGame.Hit(game.Host, stray);
 
         Assert.True(player.projectileIsInitialized);
         Assert.NotNull(player.currentProjectile);

@@ -95,7 +95,7 @@ public sealed class BonusLevelUITests
         using var game = BonusGame.AtBonusStage(4);
         var ui = BonusLevelUI.Instance!;
         var d = PlayDirector.Instance!;
-        BonusGame.Hit(game, d.bonusTargets[0].GetComponent<Target>()!);
+        BonusGame.Hit(game.Host, d.bonusTargets[0].GetComponent<Target>()!);
         int paid = Target.GoldenCoins(Perks.MoreCoinsMultiplier);
         Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.CollectedCoinsText!.Value);
         game.Host.StepSeconds(BonusLevelUI.CountdownDelaySeconds + BonusLevelUI.MaxSeconds + 0.1);

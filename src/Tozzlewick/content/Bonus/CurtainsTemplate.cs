@@ -33,7 +33,7 @@ public static class CurtainsTemplate
     public const float Overlap = 0.25f;
 
     /// <summary>How far from the middle a gathered drape's inner edge stands: near the screen's edge, outside the targets' columns.</summary>
-    public const float OpenInnerX = 4.1f;
+    public const float OpenInnerX = 3.95f;
 
     public const float DrapeBottom = -1f;
     public const float DrapeTop = 16.6f;

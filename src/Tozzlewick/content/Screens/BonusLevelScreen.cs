@@ -18,9 +18,9 @@ public static class BonusLevelScreen
     /// <summary>The banner's centre, this far below the top of the 1920-unit layout.</summary>
     public const float CentreY = 425f;
 
-    public static readonly Vector2 Size = new(840f, 220f);
+    public static readonly Vector2 Size = new(720f, 190f);
 
-    public const float RingDiameter = 220f;
+    public const float RingDiameter = 190f;
 
     /// <summary>When the banner starts to appear after the bonus level starts: as the floating text fades.</summary>
     public const float EnterDelay = 1.85f;
@@ -47,17 +47,17 @@ public static class BonusLevelScreen
         var ring = timer.CreateChild("TimeImage").Stretch();
         ui.TimeImage = ring.SceneObject;
         Disc(ring, "Rim", RingDiameter, UiKit.GoldDeep, shadow: true);
-        Disc(ring, "Track", RingDiameter - 22f, VelvetDeep, shadow: false);
-        var fill = Disc(ring, "Fill", RingDiameter - 22f, UiKit.Gold, shadow: false);
+        Disc(ring, "Track", RingDiameter - 20f, VelvetDeep, shadow: false);
+        var fill = Disc(ring, "Fill", RingDiameter - 20f, UiKit.Gold, shadow: false);
         fill.FillMethod = FillMethod.Radial360;
         ui.m_fillImage = fill;
-        Disc(ring, "Face", RingDiameter - 62f, RingFace, shadow: false);
+        Disc(ring, "Face", RingDiameter - 54f, RingFace, shadow: false);
 
         var textParent = timer.CreateChild("TimerTextParent").Stretch();
         ui.TimerTextParent = textParent.SceneObject;
         ui.TimerAnimator = textParent.SceneObject.AddComponent<ClipAnimation>();
         ui.TimerAnimator.Clip = PulseClip();
-        var label = ScreenStyle.Label(textParent.CreateChild("TimerText").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(136f, 96f)), BonusLevelUI.StartText, 70f, Color.White);
+        var label = ScreenStyle.Label(textParent.CreateChild("TimerText").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(118f, 84f)), BonusLevelUI.StartText, 62f, Color.White);
         label.BestFit = true;
         label.MinFontSize = 40f;
         label.RaycastTarget = false;
@@ -69,11 +69,11 @@ public static class BonusLevelScreen
     /// <summary>The plate right of the ring: title on top, the coin and the pot below. Returns the pot's label.</summary>
     private static Text BuildPlate(RectTransform top)
     {
-        const float plateLeft = 100f;
-        var plate = top.CreateChild("Plate").Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(Size.X - plateLeft, 176f));
+        const float plateLeft = 90f;
+        var plate = top.CreateChild("Plate").Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(Size.X - plateLeft, 150f));
         var rim = plate.SceneObject.AddComponent<Image>();
         rim.Color = UiKit.Gold;
-        rim.CornerRadius = 88f;
+        rim.CornerRadius = 75f;
         rim.DropShadow = true;
         rim.ShadowOffset = new Vector2(0f, 14f);
         rim.ShadowSoftness = 24f;
@@ -83,28 +83,28 @@ public static class BonusLevelScreen
         var face = plate.CreateChild("Face").Stretch(new Padding(9f));
         var faceImage = face.SceneObject.AddComponent<Image>();
         faceImage.Color = Velvet;
-        faceImage.CornerRadius = 79f;
+        faceImage.CornerRadius = 66f;
         faceImage.RaycastTarget = false;
 
         // A lighter band along the top gives the velvet a sheen.
-        var sheen = face.CreateChild("Sheen").Stretch(new Padding(40f, 8f, 40f, 96f)).SceneObject.AddComponent<Image>();
+        var sheen = face.CreateChild("Sheen").Stretch(new Padding(36f, 6f, 36f, 82f)).SceneObject.AddComponent<Image>();
         sheen.Color = new Color(1f, 1f, 1f, 0.13f);
         sheen.CornerRadius = 30f;
         sheen.RaycastTarget = false;
 
         // The ring overlaps the plate's left end; the words use the rest.
-        var words = face.CreateChild("Words").Stretch(new Padding(RingDiameter - plateLeft + 10f, 0f, 40f, 0f));
-        var titleRect = words.CreateChild("Title").Stretch(new Padding(0f, 10f, 0f, 90f));
-        var title = ScreenStyle.Label(titleRect, "BONUS LEVEL", 62f, TitleGold);
+        var words = face.CreateChild("Words").Stretch(new Padding(RingDiameter - plateLeft + 6f, 0f, 34f, 0f));
+        var titleRect = words.CreateChild("Title").Stretch(new Padding(0f, 8f, 0f, 76f));
+        var title = ScreenStyle.Label(titleRect, "BONUS LEVEL", 54f, TitleGold);
         title.BestFit = true;
         title.MinFontSize = 36f;
         title.RaycastTarget = false;
 
-        var row = words.CreateChild("Pot").Stretch(new Padding(0f, 70f, 0f, 6f));
-        var coinSlot = row.CreateChild("CoinSlot").Place(new Vector2(0.5f), new Vector2(-70f, 0f), new Vector2(76f));
-        Icons.Coin(coinSlot, 76f);
-        var potRect = row.CreateChild("CollectedCoinsText").Place(new Vector2(0.5f), new Vector2(62f, 0f), new Vector2(180f, 90f));
-        var pot = ScreenStyle.Label(potRect, "0", 80f, Color.White);
+        var row = words.CreateChild("Pot").Stretch(new Padding(0f, 58f, 0f, 4f));
+        var coinSlot = row.CreateChild("CoinSlot").Place(new Vector2(0.5f), new Vector2(-60f, 0f), new Vector2(64f));
+        Icons.Coin(coinSlot, 64f);
+        var potRect = row.CreateChild("CollectedCoinsText").Place(new Vector2(0.5f), new Vector2(52f, 0f), new Vector2(160f, 80f));
+        var pot = ScreenStyle.Label(potRect, "0", 68f, Color.White);
         pot.Alignment = HorizontalAlignment.Left;
         pot.BestFit = true;
         pot.MinFontSize = 44f;
