@@ -55,11 +55,6 @@ public sealed class BonusLevelUI : SingletonBehaviour<BonusLevelUI>
     /// <summary>The pot: coins paid by the bonus targets in this bonus level.</summary>
     public int BonusCoins => _bonusCoinsAmount;
 
-    /// <summary>Seconds left on the running countdown; <see cref="MaxSeconds"/> before it starts.</summary>
-    public float Timer { get; private set; } = MaxSeconds;
-
-    public bool IsCountingDown => countdown.IsRunning;
-
     public void StartBonusLevel()
     {
         if (countdown.IsRunning)
@@ -76,7 +71,6 @@ public sealed class BonusLevelUI : SingletonBehaviour<BonusLevelUI>
         }
 
         shownSeconds = -1;
-        Timer = MaxSeconds;
         if (m_fillImage is not null)
         {
             m_fillImage.FillAmount = 1f;
@@ -125,7 +119,6 @@ public sealed class BonusLevelUI : SingletonBehaviour<BonusLevelUI>
         float nextTick = MaxSeconds - 1;
         while (true)
         {
-            Timer = timer;
             if (m_fillImage is not null)
             {
                 m_fillImage.FillAmount = timer / MaxSeconds;
