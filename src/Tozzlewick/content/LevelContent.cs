@@ -121,6 +121,7 @@ public static class LevelContent
         point.chestAndPresentSpawnPoint = chest.Transform;
         Piece(root, "ChestSpot", ThemeAssets.ChestSpot.Value, PlayPointLayout.ChestSpotPosition);
 
+        point.CurtainsPrefab = Bonus.CurtainsTemplate.Template;
         point.respawnAudioClipData = SoundLibrary.Sfx(SoundNames.Continue);
         var respawn = root.CreateChild("Respawn");
         respawn.Transform.LocalPosition = new Vector3(0f, 1f, -2f);

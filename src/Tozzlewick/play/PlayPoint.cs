@@ -40,6 +40,9 @@ public sealed class PlayPoint : Component
     public ParticleSystem? respawnParticleSystem;
     public Template? CurtainsPrefab;
 
+    /// <summary>The curtains of the running bonus level.</summary>
+    public Curtains? curtains;
+
     public List<SceneObject> allSpawnPoints = new();
     public List<SceneObject> spawnPointsLeftExtended = new();
     public List<SceneObject> spawnPointsRightExtended = new();
@@ -121,14 +124,28 @@ public sealed class PlayPoint : Component
     {
     }
 
-    /// <summary>The curtains of a bonus level open. Placeholder until curtains exist.</summary>
+    /// <summary>The bonus level begins: its curtains are made at the play point, with no parent, and open.</summary>
     public void StartBonusLevel()
     {
+        if (CurtainsPrefab is null)
+        {
+            Host.Log.Warning("Play point " + Name + " has no curtains template; the bonus level plays without curtains.");
+            return;
+        }
+
+        curtains = Host.Instantiate(CurtainsPrefab, Transform.Position, Transform.Rotation).GetComponent<Curtains>();
+        curtains?.StartBonusLevel();
     }
 
-    /// <summary>The curtains of a bonus level close. Placeholder until curtains exist.</summary>
+    /// <summary>The bonus level's time is up: its curtains close (and go a little later).</summary>
     public void EndBonusLevel()
     {
+        if (curtains is { IsAlive: true })
+        {
+            curtains.EndBonusLevel();
+        }
+
+        curtains = null;
     }
 
     /// <summary>The continue effect: respawn sound and particles.</summary>
