@@ -6,20 +6,26 @@ namespace Tozzlewick.Tests.Frame;
 
 public sealed class AndroidBackButtonTests
 {
-    public static TheoryData<bool, bool, bool, int, int> Presses => new()
+    public static TheoryData<bool, bool, bool, int, bool> Presses => new()
     {
-        // callback set, allowed, gamepad B instead of Escape → callback runs, quit popup asked for
-        { false, true, false, 0, 1 },
-        { true, true, false, 1, 0 },
-        { false, true, true, 0, 1 },
-        { true, true, true, 1, 0 },
-        { false, false, false, 0, 0 },
-        { true, false, true, 0, 0 },
+        // callback set, allowed, gamepad B instead of Escape → callback runs, quit popup opened
+        { false, true, false, 0, true },
+        { true, true, false, 1, false },
+        { false, true, true, 0, true },
+        { true, true, true, 1, false },
+        { false, false, false, 0, false },
+        { true, false, true, 0, false },
     };
+
+    private static bool QuitPopupIsOpen()
+    {
+        var generic = UI_Generic.Instance!;
+        return generic.PopupManager!.Popups.TryPeek(out var top) && top == generic.Popup_Quit;
+    }
 
     [Theory]
     [MemberData(nameof(Presses))]
-    public void BackKey_RunsTheCallbackOrAsksToQuit_OnlyWhileAllowed(bool withCallback, bool allowed, bool gamepad, int callbacks, int quitRequests)
+    public void BackKey_RunsTheCallbackOrAsksToQuit_OnlyWhileAllowed(bool withCallback, bool allowed, bool gamepad, int callbacks, bool asksToQuit)
     {
         using var game = ReadyGame.Create();
         var input = new FakeInput(game);
@@ -41,7 +47,7 @@ public sealed class AndroidBackButtonTests
         }
 
         Assert.Equal(callbacks, called);
-        Assert.Equal(quitRequests, UI_Generic.Instance!.QuitPopupRequests);
+        Assert.Equal(asksToQuit, QuitPopupIsOpen());
     }
 
     [Fact]
@@ -79,7 +85,7 @@ public sealed class AndroidBackButtonTests
         Assert.False(AndroidBackButton.HasCallback);
         Assert.True(AndroidBackButton.IsBackButtonAllowed);
         input.PressKey(Key.Escape);
-        Assert.Equal(1, UI_Generic.Instance!.QuitPopupRequests);
+        Assert.True(QuitPopupIsOpen());
     }
 
     [Fact]
