@@ -69,6 +69,49 @@ public sealed class AndroidBackButtonTests
         Assert.Equal(1, second);
     }
 
+    public static TheoryData<string, string> Registrations => new()
+    {
+        // registrations in order ("-x" takes x back) → what one back press runs ("quit" for the quit popup)
+        { "a b", "b" },
+        { "a b -b", "a" },
+        { "a b -a", "b" },
+        { "a b a", "a" },
+        { "a b a -a", "b" },
+        { "a -a", "quit" },
+        { "a b -c", "b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Registrations))]
+    public void BackKey_RunsTheLatestRegistration_AndEachOwnerTakesBackOnlyItsOwn(string steps, string runs)
+    {
+        using var game = ReadyGame.Create();
+        var input = new FakeInput(game);
+        var ran = new List<string>();
+        var callbacks = new Dictionary<string, Action>
+        {
+            ["a"] = () => ran.Add("a"),
+            ["b"] = () => ran.Add("b"),
+            ["c"] = () => ran.Add("c"),
+        };
+        foreach (var step in steps.Split(' '))
+        {
+            if (step.StartsWith('-'))
+            {
+                AndroidBackButton.RemoveCallback(callbacks[step[1..]]);
+            }
+            else
+            {
+                AndroidBackButton.SetCallback(callbacks[step]);
+            }
+        }
+
+        input.PressKey(Key.Escape);
+
+        Assert.Equal(runs == "quit" ? [] : [runs], ran);
+        Assert.Equal(runs == "quit", QuitPopupIsOpen());
+    }
+
     [Fact]
     public void Reload_KeepsTheOneHandler_DropsTheCallback_AndTheKeyStillWorks()
     {
