@@ -54,7 +54,9 @@ public static class GenericLayer
     private static void BuildNotice(RectTransform layer)
     {
         var popup = PopupLook.Build<Popup_GenericNotification>(layer, "Popup_Generic", NoticeTitle, new Vector2(880f, 540f), out var body);
+        // A notice is one line: a long one shrinks rather than breaking a word onto its own line.
         popup.m_text = Message(body, "", 140f);
+        popup.m_text.Wrap = false;
         popup.m_primaryButton = OkButton(body);
     }
 
@@ -85,7 +87,7 @@ public static class GenericLayer
     /// <summary>The panel's message: dark text across the upper part of the body, wrapping onto a second line if it must.</summary>
     private static Text Message(RectTransform body, string value, float height)
     {
-        var widget = body.CreateChild("Message").Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(760f, height));
+        var widget = body.CreateChild("Message").Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(790f, height));
         var text = PopupLook.BodyText(widget, value, 58f);
         text.BestFit = true;
         return text;
