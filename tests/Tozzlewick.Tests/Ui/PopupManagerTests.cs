@@ -240,6 +240,35 @@ public sealed class PopupManagerTests
         Assert.True(events.Enabled);
     }
 
+    [Fact]
+    public void PopupButtons_OnTheirLayer_OpenTheirPopupAndCloseTheTopOne()
+    {
+        using var rig = new PopupRig();
+        var buttons = rig.Host.Instantiate(
+            new Template("Buttons", root =>
+            {
+                root.AddComponent<RectTransform>();
+                var open = root.CreateChild("Open");
+                open.AddComponent<Button>();
+                open.AddComponent<PopupOpenButton>().m_popup = rig.B;
+                var close = root.CreateChild("Close");
+                close.AddComponent<Button>();
+                close.AddComponent<PopupCloseButton>();
+            }),
+            rig.Manager.Transform);
+        rig.Host.Step();
+
+        buttons.Transform.Find("Open")!.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        rig.StepUntilIdle();
+        Assert.Equal([rig.B], rig.Manager.Popups);
+        Assert.True(rig.B.Shown);
+
+        buttons.Transform.Find("Close")!.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        rig.StepUntilIdle();
+        Assert.Empty(rig.Manager.Popups);
+        Assert.False(rig.B.Shown);
+    }
+
     public static TheoryData<bool, string> CreationErrors => new()
     {
         { false, Popup.NoManagerError },
