@@ -48,6 +48,13 @@ public sealed class InputState
     /// <summary>When off, only the primary pointer counts (the game turns it off at start-up).</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Space, Enter and the gamepad's A start taps only while this is set. The game clears it while
+    /// one of its windows takes those keys for itself, so a key meant for a window is not also a tap
+    /// on whatever lies at the centre.
+    /// </summary>
+    public bool KeyTapsEnabled { get; set; } = true;
+
     /// <summary>The window's size in pixels this frame.</summary>
     public int ScreenWidth { get; private set; }
 
@@ -229,7 +236,7 @@ public sealed class InputState
     private void UpdateTap()
     {
         bool keyHeld = GetKey(Key.Space) || GetKey(Key.Enter) || GetGamepadButton(GamepadButton.A);
-        bool keyDown = GetKeyDown(Key.Space) || GetKeyDown(Key.Enter) || GetGamepadButtonDown(GamepadButton.A);
+        bool keyDown = KeyTapsEnabled && (GetKeyDown(Key.Space) || GetKeyDown(Key.Enter) || GetGamepadButtonDown(GamepadButton.A));
         bool keyTapEnded = false;
         if (tapSource == TapSource.Pointer && PointerUp)
         {

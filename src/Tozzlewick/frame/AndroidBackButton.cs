@@ -4,23 +4,37 @@ using Tozzlewick.Ui;
 namespace Tozzlewick.Frame;
 
 /// <summary>
-/// The back key (Escape, or a gamepad's B): closes the top popup through the one callback the
-/// popups set, or asks to quit when none is set. Sequences that must not be interrupted switch it
-/// off for their length. Lives for the whole game, as do its callback slot and its switch.
+/// The back key (Escape, or a gamepad's B): runs the callback registered last, or asks to quit when
+/// none is registered. Each popup layer registers its own close-the-top-popup while it has popups
+/// open and takes back only its own entry, so closing a notice over the open store hands the key
+/// back to the store. Sequences that must not be interrupted switch the key off for their length.
+/// Lives for the whole game, as do its registrations and its switch.
 /// </summary>
 public sealed class AndroidBackButton : KeptAliveSingletonBehaviour<AndroidBackButton>
 {
-    private static readonly HostLocal<Action?> Callback = new(null);
+    private static readonly HostLocal<List<Action>?> Callbacks = new(null);
     private static readonly HostLocal<bool> Allowed = new(true);
 
-    public static bool HasCallback => Callback.Value is not null;
+    public static bool HasCallback => Registrations.Count > 0;
 
     public static bool IsBackButtonAllowed => Allowed.Value;
 
-    /// <summary>Replaces the one callback the back key runs.</summary>
-    public static void SetCallback(Action callback) => Callback.Value = callback;
+    private static List<Action> Registrations => Callbacks.Value ??= new List<Action>();
 
-    public static void RemoveCallback() => Callback.Value = null;
+    /// <summary>Puts <paramref name="callback"/> on top; an equal one registered earlier moves up rather than being added twice.</summary>
+    public static void SetCallback(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var list = Registrations;
+        list.Remove(callback);
+        list.Add(callback);
+    }
+
+    /// <summary>Takes back one registration; the others stay as they were.</summary>
+    public static void RemoveCallback(Action callback) => Registrations.Remove(callback);
+
+    /// <summary>Forgets every registration (a scene load destroys what they point into).</summary>
+    public static void RemoveCallback() => Registrations.Clear();
 
     public static void SetBackButtonAllowed(bool allowed) => Allowed.Value = allowed;
 
@@ -39,10 +53,10 @@ public sealed class AndroidBackButton : KeptAliveSingletonBehaviour<AndroidBackB
             return;
         }
 
-        var callback = Callback.Value;
-        if (callback is not null)
+        var list = Registrations;
+        if (list.Count > 0)
         {
-            callback();
+            list[^1]();
         }
         else
         {

@@ -46,6 +46,42 @@ public class InputStateTests
         Assert.False(input.BackPressed);
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void TapDown_KeyTapsOff_KeysStillReadButTapNothing_ThePointerStillTaps(Key key)
+    {
+        var input = new InputState { KeyTapsEnabled = false };
+
+        Frame(input, i => i.SetKey(key, true));
+        Assert.True(input.GetKeyDown(key));
+        Assert.False(input.TapDown || input.TapHeld);
+        Frame(input, i => i.SetKey(key, false));
+        Assert.False(input.TapUp);
+
+        Frame(input, i => i.SetGamepadButton(GamepadButton.A, true));
+        Assert.False(input.TapDown);
+
+        Frame(input, i => i.SetPointer(new Vector2(10f, 20f), true));
+        Assert.True(input.TapDown);
+        Assert.Equal(new Vector2(10f, 20f), input.TapPosition);
+    }
+
+    [Fact]
+    public void TapUp_KeyTapsTurnedOffWhileAKeyTapIsHeld_StillEndsItOnRelease()
+    {
+        var input = new InputState();
+        Frame(input, i => i.SetKey(Key.Space, true));
+        Assert.True(input.TapDown);
+
+        input.KeyTapsEnabled = false;
+        Frame(input, i => { });
+        Assert.True(input.TapHeld);
+        Frame(input, i => i.SetKey(Key.Space, false));
+
+        Assert.True(input.TapUp && !input.TapHeld);
+    }
+
     [Fact]
     public void BackPressed_Escape_OnlyOnTheFrameItGoesDown()
     {

@@ -6,20 +6,26 @@ namespace Tozzlewick.Tests.Frame;
 
 public sealed class AndroidBackButtonTests
 {
-    public static TheoryData<bool, bool, bool, int, int> Presses => new()
+    public static TheoryData<bool, bool, bool, int, bool> Presses => new()
     {
-        // callback set, allowed, gamepad B instead of Escape → callback runs, quit popup asked for
-        { false, true, false, 0, 1 },
-        { true, true, false, 1, 0 },
-        { false, true, true, 0, 1 },
-        { true, true, true, 1, 0 },
-        { false, false, false, 0, 0 },
-        { true, false, true, 0, 0 },
+        // callback set, allowed, gamepad B instead of Escape → callback runs, quit popup opened
+        { false, true, false, 0, true },
+        { true, true, false, 1, false },
+        { false, true, true, 0, true },
+        { true, true, true, 1, false },
+        { false, false, false, 0, false },
+        { true, false, true, 0, false },
     };
+
+    private static bool QuitPopupIsOpen()
+    {
+        var generic = UI_Generic.Instance!;
+        return generic.PopupManager!.Popups.TryPeek(out var top) && top == generic.Popup_Quit;
+    }
 
     [Theory]
     [MemberData(nameof(Presses))]
-    public void BackKey_RunsTheCallbackOrAsksToQuit_OnlyWhileAllowed(bool withCallback, bool allowed, bool gamepad, int callbacks, int quitRequests)
+    public void BackKey_RunsTheCallbackOrAsksToQuit_OnlyWhileAllowed(bool withCallback, bool allowed, bool gamepad, int callbacks, bool asksToQuit)
     {
         using var game = ReadyGame.Create();
         var input = new FakeInput(game);
@@ -41,7 +47,7 @@ public sealed class AndroidBackButtonTests
         }
 
         Assert.Equal(callbacks, called);
-        Assert.Equal(quitRequests, UI_Generic.Instance!.QuitPopupRequests);
+        Assert.Equal(asksToQuit, QuitPopupIsOpen());
     }
 
     [Fact]
@@ -63,6 +69,49 @@ public sealed class AndroidBackButtonTests
         Assert.Equal(1, second);
     }
 
+    public static TheoryData<string, string> Registrations => new()
+    {
+        // registrations in order ("-x" takes x back) → what one back press runs ("quit" for the quit popup)
+        { "a b", "b" },
+        { "a b -b", "a" },
+        { "a b -a", "b" },
+        { "a b a", "a" },
+        { "a b a -a", "b" },
+        { "a -a", "quit" },
+        { "a b -c", "b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Registrations))]
+    public void BackKey_RunsTheLatestRegistration_AndEachOwnerTakesBackOnlyItsOwn(string steps, string runs)
+    {
+        using var game = ReadyGame.Create();
+        var input = new FakeInput(game);
+        var ran = new List<string>();
+        var callbacks = new Dictionary<string, Action>
+        {
+            ["a"] = () => ran.Add("a"),
+            ["b"] = () => ran.Add("b"),
+            ["c"] = () => ran.Add("c"),
+        };
+        foreach (var step in steps.Split(' '))
+        {
+            if (step.StartsWith('-'))
+            {
+                AndroidBackButton.RemoveCallback(callbacks[step[1..]]);
+            }
+            else
+            {
+                AndroidBackButton.SetCallback(callbacks[step]);
+            }
+        }
+
+        input.PressKey(Key.Escape);
+
+        Assert.Equal(runs == "quit" ? [] : [runs], ran);
+        Assert.Equal(runs == "quit", QuitPopupIsOpen());
+    }
+
     [Fact]
     public void Reload_KeepsTheOneHandler_DropsTheCallback_AndTheKeyStillWorks()
     {
@@ -79,7 +128,7 @@ public sealed class AndroidBackButtonTests
         Assert.False(AndroidBackButton.HasCallback);
         Assert.True(AndroidBackButton.IsBackButtonAllowed);
         input.PressKey(Key.Escape);
-        Assert.Equal(1, UI_Generic.Instance!.QuitPopupRequests);
+        Assert.True(QuitPopupIsOpen());
     }
 
     [Fact]
