@@ -60,7 +60,7 @@ public sealed class ButtonFeedbackTests
         Assert.Equal(feedback ? 1 : 0, ButtonSoundsPlaying() - soundsBefore);
         Assert.Equal(feedback, widget.SceneObject.GetComponent<Button_Animation>()!.m_animator!.IsPlayingClip("ButtonDown"));
         flow.Input.Release();
-        Assert.Equal(interactable ? 1 : 0, UI_Generic.Instance!.QuitPopupRequests);
+        Assert.Equal(interactable, FlowGame.GenericTop is Popup_Quit);
     }
 
     [Fact]

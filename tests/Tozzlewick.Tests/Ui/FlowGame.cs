@@ -34,6 +34,9 @@ internal sealed class FlowGame : IDisposable
     /// <summary>The top of the in-game popup stack, or null.</summary>
     public static Popup? Top => Layer.PopupManager!.Popups.Count > 0 ? Layer.PopupManager.Popups.Peek() : null;
 
+    /// <summary>The top of the generic layer's popup stack (quit, notices, ad results), or null.</summary>
+    public static Popup? GenericTop => UI_Generic.Instance!.PopupManager!.Popups.Count > 0 ? UI_Generic.Instance.PopupManager.Popups.Peek() : null;
+
     public static FlowGame Create() => new(ReadyGame.Create());
 
     /// <summary>The popup's content is on screen.</summary>

@@ -46,7 +46,7 @@ public sealed class Popup_ContinueTests
         Continue.StopCoroutines();
         Continue.OnAdFailed();
 
-        Assert.Equal(Popup_Continue.VideoFailedText, UI_Generic.Instance!.LastNotification);
+        Assert.Equal(Popup_Continue.VideoFailedText, Assert.IsType<Popup_GenericNotification>(GenericTop).m_text!.Value);
         flow.StepSeconds(10);
         Assert.False(Continue.IsCountingDown);
         Assert.Same(Continue, Top);
@@ -135,6 +135,6 @@ public sealed class Popup_ContinueTests
 
         Assert.Same(Continue, Top);
         Assert.True(IsShown(Continue));
-        Assert.Equal(0, UI_Generic.Instance!.QuitPopupRequests);
+        Assert.Null(GenericTop);
     }
 }

@@ -92,7 +92,7 @@ public sealed class Popup_LevelEndTests
         using var flow = Refused(7);
         LevelEnd.OnAdFailed();
 
-        Assert.Equal(1, UI_Generic.Instance!.AdFailedRequests);
+        Assert.IsType<Popup_AdFailed>(GenericTop);
         Assert.Equal(3, LevelEnd.m_rewardAmount);
         Assert.True(LevelEnd.m_buttonDouble!.IsInteractable());
         Assert.False(IsShown(LevelEnd.m_contentDoubled));
@@ -143,7 +143,7 @@ public sealed class Popup_LevelEndTests
         Assert.Same(LevelEnd, Top);
         Assert.True(IsShown(LevelEnd));
         Assert.Equal(GameState.LevelEnd, MainDirector.State);
-        Assert.Equal(0, UI_Generic.Instance!.QuitPopupRequests);
+        Assert.Null(GenericTop);
     }
 
     [Theory]

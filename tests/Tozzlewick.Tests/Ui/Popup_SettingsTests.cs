@@ -106,7 +106,7 @@ public sealed class Popup_SettingsTests
     {
         using var flow = Opened();
         flow.Click(Settings, "ButtonQuit");
-        Assert.Equal(1, UI_Generic.Instance!.QuitPopupRequests);
+        Assert.IsType<Popup_Quit>(GenericTop);
     }
 
     [Fact]
