@@ -31,6 +31,7 @@ internal static class IconArt
     public static readonly Lazy<Sprite> PauseSprite = new(() => Pause().ToSprite());
     public static readonly Lazy<Sprite> KnifeSprite = new(() => Knife().ToSprite());
     public static readonly Lazy<Sprite> VideoSprite = new(() => Video().ToSprite());
+    public static readonly Lazy<Sprite> RingSprite = new(() => Ring().ToSprite());
 
     /// <summary>A gold disc: a darker rim, a lit face and an embossed star.</summary>
     public static IconRaster Coin()
@@ -152,6 +153,14 @@ internal static class IconArt
         raster.Fill(p => IconShapes.Circle(p, new Vector2(-0.5f, -0.4f), 0.09f), InkColor);
         raster.Fill(p => IconShapes.Circle(p, new Vector2(0.08f, -0.4f), 0.09f), InkColor);
         raster.Fill(p => IconShapes.Circle(p, new Vector2(-0.5f, 0.1f), 0.1f), UiKit.Danger);
+        return raster;
+    }
+
+    /// <summary>A thick white ring: the ripple of a tap.</summary>
+    public static IconRaster Ring()
+    {
+        var raster = new IconRaster(Resolution);
+        raster.Fill(p => MathF.Abs(IconShapes.Circle(p, Vector2.Zero, 0.84f)) - 0.12f, Paper);
         return raster;
     }
 }
