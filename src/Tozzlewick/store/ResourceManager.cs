@@ -11,6 +11,8 @@ namespace Tozzlewick.Store;
 public static class ResourceManager
 {
     private static readonly HostLocal<Action?> Changed = new(null);
+    private static readonly HostLocal<long> Credited = new(0L);
+    private static readonly HostLocal<long> Debited = new(0L);
 
     public static event Action OnCurrencyCountChanged
     {
@@ -20,9 +22,16 @@ public static class ResourceManager
 
     public static int Currency => Save.GetInt(SaveKeys.CurrencyCount, 0);
 
+    /// <summary>Coins added since this game host started: with <see cref="DebitedSinceStart"/>, the start balance accounts for the end balance.</summary>
+    public static long CreditedSinceStart => Credited.Value;
+
+    /// <summary>Coins taken since this game host started.</summary>
+    public static long DebitedSinceStart => Debited.Value;
+
     public static void AddCurrency(int count)
     {
         Save.SetInt(SaveKeys.CurrencyCount, Currency + count);
+        Credited.Value += count;
         Changed.Value?.Invoke();
     }
 
@@ -30,6 +39,7 @@ public static class ResourceManager
     public static void DeductCurrency(int count)
     {
         Save.SetInt(SaveKeys.CurrencyCount, Currency - count);
+        Debited.Value += count;
         Changed.Value?.Invoke();
     }
 

@@ -1,18 +1,131 @@
+using System.Numerics;
+using Tozzlewick.Platform.Animation;
+using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Ui;
 
 namespace Tozzlewick.Content.Screens;
 
-/// <summary>The start-screen HUD of the in-game layer, with the pause button.</summary>
+/// <summary>
+/// The HUD of the in-game layer: the progress display and the tutorial hint under it, and the start
+/// screen — the game's name in big chunky letters with a knife stuck in it, the best score, a
+/// pulsing "TAP TO PLAY" and the settings button — with the pause button on top. Only the settings
+/// button takes touches, so a tap anywhere else starts the game.
+/// </summary>
 public static class HudScreen
 {
+    public const float TitleCentreY = 700f;
+    public const float BestCentreY = 1130f;
+    public const float TapCentreY = 1600f;
+    public const float SettingsSize = 150f;
+
+    private static readonly Color TitleFace = Color.FromHex("#FFD84D");
+    private static readonly Color TitleDepth = Color.FromHex("#C2571E");
+    private static readonly Color Pill = new(0.11f, 0.12f, 0.2f, 0.55f);
+
     /// <summary>Builds the HUD under the layer's canvas and returns it.</summary>
     public static UI_HUD Build(RectTransform canvas)
     {
+        ProgressScreen.Build(canvas);
+        TutorialHint.Build(canvas, canvas.SceneObject.GetComponent<UI_Ingame>());
+
         var hud = canvas.CreateChild("HUD").Stretch();
         var hudComponent = hud.SceneObject.AddComponent<UI_HUD>();
-        hudComponent.m_content = hud.CreateChild("Content").Stretch().SceneObject;
+        var content = hud.CreateChild("Content").Stretch();
+        content.SceneObject.AddComponent<CanvasGroup>();
+        hudComponent.m_content = content.SceneObject;
+
+        BuildTitle(content);
+        hudComponent.m_bestScoreText = BuildBest(content);
+        BuildTapToPlay(content);
+        hudComponent.settingsButton = BuildSettings(content);
+
+        var entrance = content.SceneObject.AddComponent<ClipAnimation>();
+        entrance.Clip = Entrance();
+        hudComponent.HUDAnimation = entrance;
+
         PauseButtonWidget.Build(hud);
         return hudComponent;
     }
+
+    private static void BuildTitle(RectTransform content)
+    {
+        var title = ScreenStyle.PlaceFromTop(content.CreateChild("Title"), TitleCentreY, new Vector2(1000f, 260f));
+        title.Rotation = -4f;
+
+        // A deep copy under the letters gives them a chunky, extruded edge.
+        for (int i = 3; i >= 1; i--)
+        {
+            var depth = ScreenStyle.Label(title.CreateChild("Depth" + i).Stretch(new Padding(0f, i * 7f, 0f, -i * 7f)), "TOZZLEWICK", 176f, TitleDepth);
+            TitleLetters(depth, 16f);
+            depth.ShadowOffset = i == 3 ? new Vector2(0f, 16f) : Vector2.Zero;
+        }
+
+        var face = ScreenStyle.Label(title.CreateChild("Face").Stretch(), "TOZZLEWICK", 176f, TitleFace);
+        TitleLetters(face, 16f);
+        face.ShadowOffset = Vector2.Zero;
+
+        var knife = title.CreateChild("KnifeHolder").Place(new Vector2(1f, 0f), new Vector2(-10f, -90f), new Vector2(230f));
+        knife.Rotation = 18f;
+        Icons.Knife(knife, 230f);
+    }
+
+    private static void TitleLetters(Text text, float outline)
+    {
+        text.BestFit = true;
+        text.MinFontSize = 80f;
+        text.OutlineWidth = outline;
+        text.OutlineColor = ScreenStyle.Ink;
+    }
+
+    private static Text BuildBest(RectTransform content)
+    {
+        var best = ScreenStyle.PlaceFromTop(content.CreateChild("Best"), BestCentreY, new Vector2(360f, 120f));
+        var pill = best.SceneObject.AddComponent<Image>();
+        pill.Color = Pill;
+        pill.CornerRadius = 60f;
+        pill.RaycastTarget = false;
+        var star = best.CreateChild("StarHolder").Place(new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(136f));
+        Icons.Star(star, 136f);
+        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(122f, 0f, 30f, 6f)), "0", 84f, UiKit.Gold);
+        number.BestFit = true;
+        number.MinFontSize = 30f;
+        return number;
+    }
+
+    private static void BuildTapToPlay(RectTransform content)
+    {
+        var tap = ScreenStyle.PlaceFromTop(content.CreateChild("TapToPlay"), TapCentreY, new Vector2(900f, 140f));
+        var label = ScreenStyle.Label(tap, "TAP TO PLAY", 104f, UiKit.TextLight);
+        label.OutlineWidth = 10f;
+        var pulse = tap.SceneObject.AddComponent<ClipAnimation>();
+        pulse.Clip = new AnimationClip("TapToPlayPulse", wrapMode: AnimationWrapMode.Loop)
+        {
+            { "", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 1f), (0.55f, 1.1f), (1.1f, 1f)) },
+            { "", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 1f), (0.55f, 1.1f), (1.1f, 1f)) },
+            { "", UiAnimatableProperties.GraphicAlpha, ScreenStyle.Eased((0f, 1f), (0.55f, 0.7f), (1.1f, 1f)) },
+        };
+        pulse.PlayAutomatically = true;
+    }
+
+    private static Button BuildSettings(RectTransform content)
+    {
+        var widget = content.CreateChild("SettingsButton").Place(new Vector2(1f, 1f), new Vector2(-44f, -60f), new Vector2(SettingsSize));
+        var button = UiKit.Button(widget, string.Empty, UiKit.Secondary);
+        Icons.Gear(widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!, 100f);
+        return button;
+    }
+
+    /// <summary>The title drops in with a spring, then the rest fades up.</summary>
+    private static AnimationClip Entrance() => new("HUDEntrance")
+    {
+        { "", UiAnimatableProperties.CanvasGroupAlpha, ScreenStyle.Eased((0f, 0f), (0.15f, 1f)) },
+        { "Title", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0.4f), (0.22f, 1.1f), (0.34f, 0.96f), (0.44f, 1f)) },
+        { "Title", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0.4f), (0.22f, 1.1f), (0.34f, 0.96f), (0.44f, 1f)) },
+        { "Title", UiAnimatableProperties.AnchoredPositionY, ScreenStyle.Eased((0f, TitleCentreY - 160f), (0.22f, TitleCentreY + 14f), (0.44f, TitleCentreY)) },
+        { "Best", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.2f, 0f), (0.36f, 1.08f), (0.46f, 1f)) },
+        { "Best", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.2f, 0f), (0.36f, 1.08f), (0.46f, 1f)) },
+        { "SettingsButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
+        { "SettingsButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
+    };
 }

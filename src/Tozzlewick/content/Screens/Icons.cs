@@ -1,38 +1,36 @@
 using System.Numerics;
-using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Ui;
 
 namespace Tozzlewick.Content.Screens;
 
 /// <summary>
 /// The interface's generated icons, each built as a widget of the given size centred in its
-/// parent's rectangle. Placeholder shapes until the drawn icons exist.
+/// parent's rectangle. The pictures are drawn once per process and shared by every widget.
 /// </summary>
 public static class Icons
 {
-    public static RectTransform Coin(RectTransform parent, float size) => Disc(parent, "Coin", size, UiKit.Gold);
+    public static RectTransform Coin(RectTransform parent, float size) => Icon(parent, "Coin", size, IconArt.CoinSprite);
 
-    public static RectTransform Cross(RectTransform parent, float size) => Disc(parent, "Cross", size, UiKit.Danger);
+    public static RectTransform Cross(RectTransform parent, float size) => Icon(parent, "Cross", size, IconArt.CrossSprite);
 
-    public static RectTransform Star(RectTransform parent, float size) => Disc(parent, "Star", size, UiKit.Gold);
+    public static RectTransform Star(RectTransform parent, float size) => Icon(parent, "Star", size, IconArt.StarSprite);
 
-    public static RectTransform Gear(RectTransform parent, float size) => Disc(parent, "Gear", size, UiKit.Muted);
+    public static RectTransform Gear(RectTransform parent, float size) => Icon(parent, "Gear", size, IconArt.GearSprite);
 
-    public static RectTransform Play(RectTransform parent, float size) => Disc(parent, "Play", size, UiKit.Primary);
+    public static RectTransform Play(RectTransform parent, float size) => Icon(parent, "Play", size, IconArt.PlaySprite);
 
-    public static RectTransform Pause(RectTransform parent, float size) => Disc(parent, "Pause", size, UiKit.PanelRim);
+    public static RectTransform Pause(RectTransform parent, float size) => Icon(parent, "Pause", size, IconArt.PauseSprite);
 
-    public static RectTransform Knife(RectTransform parent, float size) => Disc(parent, "Knife", size, UiKit.Muted);
+    public static RectTransform Knife(RectTransform parent, float size) => Icon(parent, "Knife", size, IconArt.KnifeSprite);
 
     /// <summary>A video camera: the rewarded-video buttons carry it.</summary>
-    public static RectTransform Video(RectTransform parent, float size) => Disc(parent, "Video", size, UiKit.Video);
+    public static RectTransform Video(RectTransform parent, float size) => Icon(parent, "Video", size, IconArt.VideoSprite);
 
-    private static RectTransform Disc(RectTransform parent, string name, float size, Color color)
+    private static RectTransform Icon(RectTransform parent, string name, float size, Lazy<Sprite> sprite)
     {
         var widget = parent.CreateChild(name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size));
         var image = widget.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = size * 0.5f;
+        image.Sprite = sprite.Value;
         image.RaycastTarget = false;
         return widget;
     }

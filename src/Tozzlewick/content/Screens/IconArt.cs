@@ -1,0 +1,166 @@
+using System.Numerics;
+using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Platform.Ui;
+
+namespace Tozzlewick.Content.Screens;
+
+/// <summary>
+/// The drawings of the interface's icons: chunky shapes in a navy outline with a soft top-lit
+/// gradient, each painted once per process into a sprite (the interface scales it, so one size
+/// serves small and large windows).
+/// </summary>
+internal static class IconArt
+{
+    /// <summary>Pixels across an icon's sprite: sharp up to icons about this many pixels wide on screen.</summary>
+    public const int Resolution = 256;
+
+    private const float Ink = 0.075f;
+
+    private static readonly Color InkColor = ScreenStyle.Ink;
+    private static readonly Color GoldLight = Color.FromHex("#FFE58A");
+    private static readonly Color GoldDark = Color.FromHex("#C9731C");
+    private static readonly Color Sheen = new(1f, 1f, 1f, 0.45f);
+    private static readonly Color Paper = Color.FromHex("#FFFFFF");
+    private static readonly Color PaperShade = Color.FromHex("#D9DEEE");
+
+    public static readonly Lazy<Sprite> CoinSprite = new(() => Coin().ToSprite());
+    public static readonly Lazy<Sprite> CrossSprite = new(() => Cross().ToSprite());
+    public static readonly Lazy<Sprite> StarSprite = new(() => Star().ToSprite());
+    public static readonly Lazy<Sprite> GearSprite = new(() => Gear().ToSprite());
+    public static readonly Lazy<Sprite> PlaySprite = new(() => Play().ToSprite());
+    public static readonly Lazy<Sprite> PauseSprite = new(() => Pause().ToSprite());
+    public static readonly Lazy<Sprite> KnifeSprite = new(() => Knife().ToSprite());
+    public static readonly Lazy<Sprite> VideoSprite = new(() => Video().ToSprite());
+    public static readonly Lazy<Sprite> RingSprite = new(() => Ring().ToSprite());
+
+    /// <summary>A gold disc: a darker rim, a lit face and an embossed star.</summary>
+    public static IconRaster Coin()
+    {
+        var raster = new IconRaster(Resolution);
+        raster.Fill(p => IconShapes.Circle(p, Vector2.Zero, 0.97f), InkColor);
+        raster.Fill(p => IconShapes.Circle(p, Vector2.Zero, 0.97f - Ink), IconRaster.Vertical(UiKit.GoldDeep, GoldDark));
+        raster.Fill(p => IconShapes.Circle(p, new Vector2(0f, -0.03f), 0.7f), IconRaster.Vertical(GoldLight, UiKit.Gold, 0.7f));
+        // Embossed: lit along its upper-left edges, shaded along its lower-right ones.
+        var star = IconShapes.StarCorners(5, 0.46f, 0.2f, new Vector2(0f, 0.02f));
+        var starShade = IconShapes.StarCorners(5, 0.46f, 0.2f, new Vector2(0.035f, 0.06f));
+        var starLight = IconShapes.StarCorners(5, 0.46f, 0.2f, new Vector2(-0.03f, -0.02f));
+        raster.Fill(p => IconShapes.Polygon(p, starShade) - 0.02f, GoldDark);
+        raster.Fill(p => IconShapes.Polygon(p, starLight) - 0.02f, Color.FromHex("#FFF6D0"));
+        raster.Fill(p => IconShapes.Polygon(p, star) - 0.02f, IconRaster.Vertical(UiKit.Gold, UiKit.GoldDeep, 0.45f));
+        raster.Fill(p => IconShapes.Capsule(p, new Vector2(-0.5f, -0.35f), new Vector2(-0.3f, -0.55f), 0.07f), Sheen);
+        return raster;
+    }
+
+    /// <summary>A fat red X.</summary>
+    public static IconRaster Cross()
+    {
+        var raster = new IconRaster(Resolution);
+        static float X(Vector2 p) => MathF.Min(
+            IconShapes.Capsule(p, new Vector2(-0.58f), new Vector2(0.58f), 0.21f),
+            IconShapes.Capsule(p, new Vector2(-0.58f, 0.58f), new Vector2(0.58f, -0.58f), 0.21f));
+        raster.Outline(X, Ink + 0.02f, InkColor);
+        raster.Fill(X, IconRaster.Vertical(Color.FromHex("#FF7A7F"), Color.FromHex("#D63A44"), 0.8f));
+        raster.Fill(p => IconShapes.Capsule(p, new Vector2(-0.55f, -0.62f), new Vector2(-0.3f, -0.37f), 0.06f), Sheen);
+        return raster;
+    }
+
+    /// <summary>A five-point gold star with a lit inner star.</summary>
+    public static IconRaster Star()
+    {
+        var raster = new IconRaster(Resolution);
+        var outer = IconShapes.StarCorners(5, 0.9f, 0.4f, new Vector2(0f, 0.07f));
+        var inner = IconShapes.StarCorners(5, 0.5f, 0.22f, new Vector2(0f, 0.03f));
+        raster.Outline(p => IconShapes.Polygon(p, outer) - 0.04f, Ink, InkColor);
+        raster.Fill(p => IconShapes.Polygon(p, outer) - 0.04f, IconRaster.Vertical(UiKit.Gold, UiKit.GoldDeep, 0.8f));
+        raster.Fill(p => IconShapes.Polygon(p, inner) - 0.02f, IconRaster.Vertical(GoldLight, UiKit.Gold, 0.5f));
+        return raster;
+    }
+
+    /// <summary>A white cog with eight teeth and a hole.</summary>
+    public static IconRaster Gear()
+    {
+        var raster = new IconRaster(Resolution);
+        static float Cog(Vector2 p)
+        {
+            float d = IconShapes.Circle(p, Vector2.Zero, 0.6f);
+            for (int i = 0; i < 8; i++)
+            {
+                var q = IconShapes.Turn(p, -45f * i);
+                d = MathF.Min(d, IconShapes.Box(q, new Vector2(0f, -0.7f), new Vector2(0.15f, 0.17f), 0.05f));
+            }
+
+            return MathF.Max(d, -IconShapes.Circle(p, Vector2.Zero, 0.25f));
+        }
+
+        raster.Outline(Cog, Ink, InkColor);
+        raster.Fill(Cog, IconRaster.Vertical(Paper, PaperShade, 0.85f));
+        return raster;
+    }
+
+    /// <summary>A rounded triangle pointing right.</summary>
+    public static IconRaster Play()
+    {
+        var raster = new IconRaster(Resolution);
+        Vector2[] corners = [new(-0.42f, -0.62f), new(0.68f, 0f), new(-0.42f, 0.62f)];
+        float Shape(Vector2 p) => IconShapes.Polygon(p, corners) - 0.12f;
+        raster.Outline(Shape, Ink, InkColor);
+        raster.Fill(Shape, IconRaster.Vertical(Paper, PaperShade, 0.75f));
+        return raster;
+    }
+
+    /// <summary>Two rounded bars.</summary>
+    public static IconRaster Pause()
+    {
+        var raster = new IconRaster(Resolution);
+        static float Bars(Vector2 p) => MathF.Min(
+            IconShapes.Box(p, new Vector2(-0.3f, 0f), new Vector2(0.17f, 0.62f), 0.1f),
+            IconShapes.Box(p, new Vector2(0.3f, 0f), new Vector2(0.17f, 0.62f), 0.1f));
+        raster.Outline(Bars, Ink, InkColor);
+        raster.Fill(Bars, IconRaster.Vertical(Paper, PaperShade, 0.7f));
+        return raster;
+    }
+
+    /// <summary>A knife leaning right, point up: steel blade, dark guard, wooden handle.</summary>
+    public static IconRaster Knife()
+    {
+        var raster = new IconRaster(Resolution);
+        Vector2[] blade = [new(-0.2f, 0.02f), new(-0.2f, -0.5f), new(0.02f, -0.92f), new(0.2f, -0.6f), new(0.2f, 0.02f)];
+
+        // Drawn upright, then leant over and grown to fill the square's diagonal.
+        static Vector2 Upright(Vector2 p) => IconShapes.Turn(p, -38f) / 1.12f;
+        float Blade(Vector2 p) => IconShapes.Polygon(Upright(p), blade) - 0.02f;
+        static float Guard(Vector2 p) => IconShapes.Box(Upright(p), new Vector2(0f, 0.1f), new Vector2(0.32f, 0.07f), 0.05f);
+        static float Handle(Vector2 p) => MathF.Min(
+            IconShapes.Box(Upright(p), new Vector2(0f, 0.43f), new Vector2(0.12f, 0.28f), 0.08f),
+            IconShapes.Circle(Upright(p), new Vector2(0f, 0.74f), 0.13f));
+        raster.Outline(p => MathF.Min(Blade(p), MathF.Min(Guard(p), Handle(p))), Ink, InkColor);
+        raster.Fill(Blade, p => Upright(p).X < 0f ? Color.FromHex("#F4F7FC") : Color.FromHex("#B8C2D6"));
+        raster.Fill(Handle, IconRaster.Vertical(Color.FromHex("#A8703A"), Color.FromHex("#6B4222")));
+        raster.Fill(Guard, Color.FromHex("#5E636D"));
+        return raster;
+    }
+
+    /// <summary>A film camera: a body, two reels and a lens, with a red recording light.</summary>
+    public static IconRaster Video()
+    {
+        var raster = new IconRaster(Resolution);
+        Vector2[] lens = [new(0.3f, 0.22f), new(0.8f, -0.08f), new(0.8f, 0.52f)];
+        float Shape(Vector2 p) => MathF.Min(
+            MathF.Min(IconShapes.Box(p, new Vector2(-0.2f, 0.22f), new Vector2(0.55f, 0.38f), 0.12f), IconShapes.Polygon(p, lens) - 0.06f),
+            MathF.Min(IconShapes.Circle(p, new Vector2(-0.5f, -0.4f), 0.26f), IconShapes.Circle(p, new Vector2(0.08f, -0.4f), 0.26f)));
+        raster.Outline(Shape, Ink, InkColor);
+        raster.Fill(Shape, IconRaster.Vertical(Paper, PaperShade, 0.7f));
+        raster.Fill(p => IconShapes.Circle(p, new Vector2(-0.5f, -0.4f), 0.09f), InkColor);
+        raster.Fill(p => IconShapes.Circle(p, new Vector2(0.08f, -0.4f), 0.09f), InkColor);
+        raster.Fill(p => IconShapes.Circle(p, new Vector2(-0.5f, 0.1f), 0.1f), UiKit.Danger);
+        return raster;
+    }
+
+    /// <summary>A thick white ring: the ripple of a tap.</summary>
+    public static IconRaster Ring()
+    {
+        var raster = new IconRaster(Resolution);
+        raster.Fill(p => MathF.Abs(IconShapes.Circle(p, Vector2.Zero, 0.84f)) - 0.12f, Paper);
+        return raster;
+    }
+}
