@@ -1,4 +1,5 @@
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Input;
 using Tozzlewick.Play;
 using Tozzlewick.Ui;
 using static Tozzlewick.Tests.Ui.FlowGame;
@@ -53,6 +54,10 @@ public sealed class Popup_ContinueTests
         Assert.True(IsShown(Continue.m_buttonNoThanks));
         Assert.Equal(GameState.LevelEnd, MainDirector.State);
 
+        // The notice lies over the offer: the player dismisses it, then takes the video.
+        flow.Input.PressKey(Key.Enter);
+        flow.StepSeconds(0.5);
+        Assert.Null(GenericTop);
         flow.Click(Continue, "ButtonVideo");
         flow.WatchVideo();
         Assert.Equal(GameState.Ingame, MainDirector.State);
