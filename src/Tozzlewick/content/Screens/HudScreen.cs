@@ -15,7 +15,7 @@ namespace Tozzlewick.Content.Screens;
 public static class HudScreen
 {
     public const float TitleCentreY = 700f;
-    public const float BestCentreY = 1130f;
+    public const float BestCentreY = 940f;
     public const float TapCentreY = 1600f;
     public const float SettingsSize = 150f;
 
