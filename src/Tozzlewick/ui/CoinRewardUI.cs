@@ -259,24 +259,30 @@ public sealed class CoinRewardUI : SingletonBehaviour<CoinRewardUI>
         Parent?.SetActive(false);
         isShown = false;
         isCollecting = false;
-        switch (_rewardType)
+        try
         {
-            case RewardType.BonusReward:
-                PlayDirector.Instance?.BonusLevelFinished();
-                ProgressUI.Instance?.EndBonusLevel();
-                ScoreAndCoinsUI.Instance?.HideCoins();
-                break;
-            case RewardType.BossReward:
-                PlayDirector.Instance?.ChestSequenceComplete();
-                ScoreAndCoinsUI.Instance?.HideCoins();
-                break;
+            switch (_rewardType)
+            {
+                case RewardType.BonusReward:
+                    PlayDirector.Instance?.BonusLevelFinished();
+                    ProgressUI.Instance?.EndBonusLevel();
+                    ScoreAndCoinsUI.Instance?.HideCoins();
+                    break;
+                case RewardType.BossReward:
+                    PlayDirector.Instance?.ChestSequenceComplete();
+                    ScoreAndCoinsUI.Instance?.HideCoins();
+                    break;
+            }
         }
-
-        AndroidBackButton.SetBackButtonAllowed(true);
-        if (waitingPrizes.Count > 0)
+        finally
         {
-            var (type, amount) = waitingPrizes.Dequeue();
-            ShowCoinRewardUI(type, amount);
+            // A hand-back that fails must not leave the back key off or a prize unshown.
+            AndroidBackButton.SetBackButtonAllowed(true);
+            if (waitingPrizes.Count > 0)
+            {
+                var (type, amount) = waitingPrizes.Dequeue();
+                ShowCoinRewardUI(type, amount);
+            }
         }
     }
 

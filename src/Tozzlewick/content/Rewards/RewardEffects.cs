@@ -28,7 +28,7 @@ public static class RewardEffects
             Bursts = [new ParticleBurst(0f, count)],
             StartLifetime = new(2.2f, 3.2f), StartSpeed = new(6f, 11f), StartSize = new(0.14f, 0.24f),
             StartColor = MinMaxColor.FromGradient(Party), AngularVelocity = new(200f, 720f),
-            GravityModifier = 0.35f, Damping = 1.4f, Shape = ParticleShape.Cone(35f, 0.4f),
+            GravityModifier = 0.35f, Damping = 0.75f, Shape = ParticleShape.Cone(35f, 0.4f),
             SimulationSpace = ParticleSimulationSpace.World, RenderMode = ParticleRenderMode.Mesh, MaxParticles = count,
             SizeOverLifetime = AnimationCurve.Smooth(new(0f, 1f), new(0.8f, 1f), new(1f, 0f)),
         });
@@ -47,7 +47,7 @@ public static class RewardEffects
             PlayOnAwake = false, Looping = false, Duration = 0.1f, RateOverTime = 0f,
             Bursts = [new ParticleBurst(0f, count)],
             StartLifetime = new(0.5f, 1.1f), StartSpeed = new(1.5f, 5f), StartSize = new(0.25f, 0.55f),
-            StartColor = MinMaxColor.Between(colour, Color.White), Damping = 1.2f, Shape = ParticleShape.Sphere(radius),
+            StartColor = MinMaxColor.Between(colour, Color.White), Damping = 0.8f, Shape = ParticleShape.Sphere(radius),
             SimulationSpace = ParticleSimulationSpace.World, MaxParticles = count,
             SizeOverLifetime = AnimationCurve.Smooth(new(0f, 0.2f), new(0.2f, 1f), new(1f, 0f)),
         });
