@@ -201,7 +201,12 @@ public sealed class PresentTests
         Assert.False(present.presentPivot!.ActiveSelf);
         Assert.False(present.slider!.SceneObject.ActiveSelf);
         Assert.Equal(1, present.socket!.ChildCount);
-        Assert.NotNull(present.socket.GetChild(0).SceneObject.GetComponent<ProjectileEquippable>());
+        var knife = present.socket.GetChild(0).SceneObject;
+        Assert.NotNull(knife.GetComponent<ProjectileEquippable>());
+
+        // The prompt shows that same knife, large.
+        var preview = UI_Generic.Instance!.equipParent!.GetComponentInChildren<Platform.Ui.ModelPreview>()!;
+        Assert.Same(knife, preview.Subject);
     }
 
     [Fact]

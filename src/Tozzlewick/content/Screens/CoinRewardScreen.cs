@@ -138,7 +138,7 @@ public static class CoinRewardScreen
         for (int i = 0; i < coins.Length; i++)
         {
             var spot = pile.CreateChild("Coin" + i).Place(new Vector2(0.5f), new Vector2(coins[i].X, coins[i].Y), new Vector2(coins[i].Z));
-            Icons.Coin(spot, coins[i].Z);
+            PileCoin(spot, coins[i].Z);
         }
 
         var sticker = pile.CreateChild("Sticker").Place(new Vector2(0.5f), new Vector2(215f, -150f), new Vector2(170f));
@@ -150,6 +150,27 @@ public static class CoinRewardScreen
         stickerImage.RaycastTarget = false;
         ui.MultiplierText2 = ScreenStyle.Label(sticker.CreateChild("Text").Stretch(new Padding(18f)), "2X", 72f, UiKit.TextLight);
         ui.MultiplierText2.BestFit = true;
+    }
+
+    /// <summary>One coin of the heap: a deep gold rim, a bright face, a raised inner ring and a glint.</summary>
+    private static void PileCoin(RectTransform spot, float size)
+    {
+        Disc(spot, "Rim", size, Vector2.Zero, UiKit.GoldDeep, dropShadow: true);
+        Disc(spot, "Face", size * 0.84f, new Vector2(0f, -size * 0.03f), UiKit.Gold, dropShadow: false);
+        Disc(spot, "Ring", size * 0.56f, new Vector2(0f, -size * 0.03f), Color.FromHex("#F4B12E"), dropShadow: false);
+        Disc(spot, "Inner", size * 0.46f, new Vector2(0f, -size * 0.03f), Color.FromHex("#FFD75E"), dropShadow: false);
+        Disc(spot, "Glint", size * 0.16f, new Vector2(-size * 0.2f, -size * 0.22f), new Color(1f, 1f, 0.92f, 0.85f), dropShadow: false);
+    }
+
+    private static void Disc(RectTransform parent, string name, float size, Vector2 offset, Color colour, bool dropShadow)
+    {
+        var disc = parent.CreateChild(name).Place(new Vector2(0.5f), offset, new Vector2(size));
+        var image = disc.SceneObject.AddComponent<Image>();
+        image.Color = colour;
+        image.CornerRadius = size * 0.5f;
+        image.DropShadow = dropShadow;
+        image.ShadowOffset = new Vector2(0f, size * 0.06f);
+        image.RaycastTarget = false;
     }
 
     /// <summary>The video button: a camera icon and the multiplier while the offer is open, the result once used.</summary>
@@ -210,7 +231,7 @@ public static class CoinRewardScreen
     {
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(120f);
-        Icons.Coin(rect, 120f);
+        PileCoin(rect, 120f);
         root.AddComponent<ClipAnimation>();
     }
 

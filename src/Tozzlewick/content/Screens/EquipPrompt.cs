@@ -7,13 +7,13 @@ using Tozzlewick.Store;
 namespace Tozzlewick.Content.Screens;
 
 /// <summary>
-/// The prompt that offers to equip a knife just won from a present, on the generic layer. The knife
-/// itself turns in the world above it, so the prompt keeps the middle of the screen clear: a title
-/// near the top, and "EQUIP" and "NO THANKS" low down on a soft shade.
+/// The prompt that offers to equip a knife just won from a present, on the generic layer: the knife
+/// turns large in the middle in a golden glow, with "EQUIP" and "NO THANKS" low down on a soft shade.
 /// </summary>
 public static class EquipPrompt
 {
-    public const float TitleY = 330f;
+    public const float PreviewY = 860f;
+    public const float QuestionY = 1300f;
     public const float EquipY = 1440f;
     public const float NoThanksY = 1640f;
 
@@ -35,10 +35,21 @@ public static class EquipPrompt
         lowImage.Color = new Color(0.05f, 0.06f, 0.12f, 0.4f);
         lowImage.RaycastTarget = false;
 
-        var title = ScreenStyle.PlaceFromTop(parent.CreateChild("Title"), TitleY, new Vector2(900f, 150f));
-        ScreenStyle.Label(title, "NEW KNIFE!", 120f, UiKit.Gold).BestFit = true;
-        var subtitle = ScreenStyle.PlaceFromTop(parent.CreateChild("Subtitle"), TitleY + 120f, new Vector2(800f, 90f));
-        ScreenStyle.Label(subtitle, "Equip it for the next level?", 60f, UiKit.TextLight).BestFit = true;
+        // The knife won, large in the middle; the "unlocked" banner above names the moment.
+        var stage = ScreenStyle.PlaceFromTop(parent.CreateChild("Knife"), PreviewY, new Vector2(640f, 760f));
+        var glow = stage.CreateChild("Glow").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(560f));
+        var glowImage = glow.SceneObject.AddComponent<Image>();
+        glowImage.Color = new Color(1f, 0.86f, 0.35f, 0.3f);
+        glowImage.CornerRadius = 280f;
+        glowImage.RaycastTarget = false;
+        var preview = stage.CreateChild("Preview").Stretch().SceneObject.AddComponent<ModelPreview>();
+        preview.Distance = 5.5f;
+        preview.Pitch = 0f;
+        preview.RaycastTarget = false;
+        parent.SceneObject.AddComponent<EquipPromptPreview>().preview = preview;
+
+        var question = ScreenStyle.PlaceFromTop(parent.CreateChild("Question"), QuestionY, new Vector2(860f, 100f));
+        ScreenStyle.Label(question, "Equip your new knife?", 64f, UiKit.TextLight).BestFit = true;
 
         var equip = ScreenStyle.PlaceFromTop(parent.CreateChild("Button_Equip"), EquipY, EquipSize);
         UiKit.Button(equip, "EQUIP", UiKit.Primary, 92f).OnClick.Add(answers.Equip);
