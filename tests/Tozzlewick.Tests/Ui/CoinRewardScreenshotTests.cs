@@ -44,12 +44,11 @@ public sealed class CoinRewardScreenshotTests
         Assert.Equal((540, 960), (shot.Width, shot.Height));
     }
 
-    [Theory(Skip = null)]
+    [SkippableTheory]
     [InlineData("chest.png", 3.0, false)]
     [InlineData("present.png", 4.2, true)]
     public void Rewards_InTheWorld_AreDrawn(string name, double at, bool present)
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display (DISPLAY is not set).");
         var store = PastTutorial();
         store.SetInt("UnlockProgress", 6);
         string path;
