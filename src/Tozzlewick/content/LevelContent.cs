@@ -119,6 +119,8 @@ public static class LevelContent
         var chest = root.CreateChild("ChestAndPresentSpawnPoint");
         chest.Transform.LocalPosition = PlayPointLayout.ChestSpotPosition;
         point.chestAndPresentSpawnPoint = chest.Transform;
+        point.chestParentPrefab = Rewards.ChestTemplate.Template;
+        point.presentParentPrefab = Rewards.PresentTemplate.Template;
         Piece(root, "ChestSpot", ThemeAssets.ChestSpot.Value, PlayPointLayout.ChestSpotPosition);
 
         point.CurtainsPrefab = Bonus.CurtainsTemplate.Template;

@@ -30,7 +30,7 @@ public sealed class PlayPoint : Component
     public SceneObject? spaceMesh;
     public SceneObject? castleMesh;
     public SceneObject? farmMesh;
-    public SceneObject? chestParentPrefab;
+    public Template? chestParentPrefab;
     public Template? presentParentPrefab;
     public Transform? chestAndPresentSpawnPoint;
     public SceneObject? flagPoleParent;
@@ -58,7 +58,6 @@ public sealed class PlayPoint : Component
         SetAllActive(spawnPointsRightExtended, false);
         var decoration = DecorationFor(theme);
         decoration?.SetActive(true);
-        chestParentPrefab?.SetActive(false);
 
         var euler = Transform.EulerAnglesWorld;
         Transform.EulerAnglesWorld = new Vector3(0f, euler.Y, 0f);
@@ -114,14 +113,32 @@ public sealed class PlayPoint : Component
         StartRoutine(FlagRoutine());
     }
 
-    /// <summary>The chest after a beaten boss. Placeholder until chests exist.</summary>
+    /// <summary>The chest after a beaten boss, on the chest spot.</summary>
     public void SpawnChest()
     {
+        var chest = SpawnAtChestSpot(chestParentPrefab, "chest")?.GetComponent<Chest>();
+        if (chest is null)
+        {
+            // Without a chest the level would never end.
+            PlayDirector.Instance?.ChestSequenceComplete();
+            return;
+        }
+
+        chest.InitializeChest();
     }
 
-    /// <summary>The present after the boss reward. Placeholder until presents exist.</summary>
+    /// <summary>The present after the boss reward, on the chest spot: its gauge from <paramref name="m_startValue"/> steps up by <paramref name="m_add"/>.</summary>
     public void StartPresentSequence(int m_startValue, int m_add, bool m_doesUnlock, Template? m_projectilePrefab)
     {
+        var present = SpawnAtChestSpot(presentParentPrefab, "present")?.GetComponent<Present>();
+        if (present is null)
+        {
+            // Without a present the level would never end.
+            PlayDirector.Instance?.PresentSequenceComplete();
+            return;
+        }
+
+        present.InitializePresent(m_startValue, m_add, m_doesUnlock, m_projectilePrefab);
     }
 
     /// <summary>The bonus level begins: its curtains are made at the play point, with no parent, and open.</summary>
@@ -153,6 +170,20 @@ public sealed class PlayPoint : Component
     {
         AudioManager.Instance?.PlaySFX(respawnAudioClipData);
         respawnParticleSystem?.Play();
+    }
+
+    private SceneObject? SpawnAtChestSpot(Template? template, string what)
+    {
+        if (template is null)
+        {
+            Host.Log.Warning("Play point " + Name + " has no " + what + " template.");
+            return null;
+        }
+
+        var spot = chestAndPresentSpawnPoint ?? Transform;
+        var obj = Host.Instantiate(template, spot.Position, spot.Rotation, spot);
+        obj.SetActive(true);
+        return obj;
     }
 
     private IEnumerator FlagRoutine()
