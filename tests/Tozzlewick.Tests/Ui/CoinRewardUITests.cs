@@ -2,6 +2,7 @@ using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Ui;
+using Tozzlewick.Services;
 using Tozzlewick.Store;
 using Tozzlewick.Tests.Frame;
 using Tozzlewick.Ui;
@@ -54,6 +55,11 @@ public sealed class CoinRewardUITests
         Assert.Equal(used, Screen.TripledDoubledText!.Value);
 
         Screen.ButtonMultiplyCoins();
+        for (int frame = 0; frame < 2400 && AdManager.IsShowingVideo; frame++)
+        {
+            game.Step();
+        }
+
         Assert.Equal(afterVideo, Screen.AmountOfCoins);
         Assert.Equal(afterVideo.ToString(System.Globalization.CultureInfo.InvariantCulture), Screen.RewardCoinsText.Value);
 
