@@ -35,7 +35,9 @@ public static class CameraMoves
         var hard = controller.AddState(CameraDirector.ShakeHardTrigger, Shake(CameraDirector.ShakeHardTrigger, HardShakeSeconds, 0.42f, 2.4f, 7));
         var fever = controller.AddState(CameraDirector.ShakeFeverTrigger, Shake(CameraDirector.ShakeFeverTrigger, FeverShakeSeconds, 0.12f, 0.8f, 3));
         controller.AddAnyStateTransition(hard).When(CameraDirector.ShakeHardTrigger);
-        controller.AddAnyStateTransition(fever).When(CameraDirector.ShakeFeverTrigger);
+        // A fever jolt never cuts a hard shake short; one asked for meanwhile follows it.
+        controller.AddTransition(rest, fever).When(CameraDirector.ShakeFeverTrigger);
+        controller.AddTransition(fever, fever).When(CameraDirector.ShakeFeverTrigger);
         controller.AddExitTransition(hard, rest);
         controller.AddExitTransition(fever, rest);
         return controller;
