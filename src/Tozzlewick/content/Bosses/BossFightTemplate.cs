@@ -17,7 +17,7 @@ namespace Tozzlewick.Content.Bosses;
 /// </summary>
 public static class BossFightTemplate
 {
-    public const float HeartSpacing = 0.95f;
+    public const float HeartSpacing = 1.15f;
 
     public static readonly Template Template = new("BossFight", Build);
 
