@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tozzlewick.Audio;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Animation;
@@ -24,6 +25,13 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     public const float RecoilSeconds = 0.1f;
     public const float RecoilDistance = 0.28f;
 
+    public const string ShakeHardTrigger = "ShakeHard";
+    public const string ShakeFeverTrigger = "ShakeFever";
+    public const string ZoomToWinSequenceTrigger = "ZoomToWinSequence";
+    public const string ZoomOutOfWinSequenceTrigger = "ZoomOutOfWinSequence";
+    public const string ZoomToStoreTrigger = "ZoomToStore";
+    public const string ZoomFromStoreTrigger = "ZoomFromStore";
+
     private static readonly WaitForSeconds MoveDelay = new(1f);
 
     public SceneObject? objectToFollow;
@@ -40,6 +48,15 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     public AnimationCurve zoomCurve = AnimationCurve.Constant(0);
     public AnimationCurve rotationCurve = AnimationCurve.Constant(0);
     public AnimationCurve shakeCurve = AnimationCurve.Constant(0);
+
+    /// <summary>Plays the named zooms on the boom effects' children.</summary>
+    public Animator? cameraAnimator;
+
+    /// <summary>Plays the named shakes, a step nearer the camera than the zooms, so a shake never cuts a held zoom short.</summary>
+    public Animator? cameraShakeAnimator;
+    public AudioClipData? trumpetsAudioData;
+    public SceneObject? trumpetsParent;
+    public ClipAnimation? trumpetAnimation;
     public SceneObject? skyCylinder;
     public bool inSpace;
 
@@ -71,31 +88,34 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     }
 
     /// <summary>The recoil of a knife impact, plus the fever shake for a fever knife.</summary>
-    public void HitShake(Vector3 hitDirection, bool isInFeverMode) => StartRoutine(ShakeRoutine(hitDirection));
-
-    public void ShakeHard()
+    public void HitShake(Vector3 hitDirection, bool isInFeverMode)
     {
+        StartRoutine(ShakeRoutine(hitDirection));
+        if (isInFeverMode)
+        {
+            cameraShakeAnimator?.SetTrigger(ShakeFeverTrigger);
+        }
     }
 
+    public void ShakeHard() => cameraShakeAnimator?.SetTrigger(ShakeHardTrigger);
+
+    /// <summary>The fanfare of the win sequence: the sound, and the trumpets popping up at the lower corners.</summary>
     public void ShowTrumpets()
     {
+        AudioManager.Instance?.PlaySFX(trumpetsAudioData);
+        trumpetsParent?.SetActive(true);
+        trumpetAnimation?.Play();
     }
 
-    public void ZoomToWinSequence()
-    {
-    }
+    /// <summary>In towards the chest spot, held until <see cref="ZoomOutOfWinSequence"/>.</summary>
+    public void ZoomToWinSequence() => Zoom(ZoomToWinSequenceTrigger, ZoomOutOfWinSequenceTrigger);
 
-    public void ZoomOutOfWinSequence()
-    {
-    }
+    public void ZoomOutOfWinSequence() => cameraAnimator?.SetTrigger(ZoomOutOfWinSequenceTrigger);
 
-    public void ZoomToStore()
-    {
-    }
+    /// <summary>In towards the knife while the store is open, held until <see cref="ZoomFromStore"/>.</summary>
+    public void ZoomToStore() => Zoom(ZoomToStoreTrigger, ZoomFromStoreTrigger);
 
-    public void ZoomFromStore()
-    {
-    }
+    public void ZoomFromStore() => cameraAnimator?.SetTrigger(ZoomFromStoreTrigger);
 
     public void CameraMovementToPlayPointComplete() => PlayDirector.Instance?.CameraMovementToPlayPointComplete();
 
@@ -118,7 +138,8 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
         if (mainCamera is not null)
         {
             var local = mainCamera.Transform.LocalPosition;
-            mainCamera.Transform.LocalPosition = local with { Z = local.Z - ScreenShapeSetBack(Host.Backend.ScreenWidth, Host.Backend.ScreenHeight) };
+            // The camera looks along −Z, so moving it back is along +Z.
+            mainCamera.Transform.LocalPosition = local with { Z = local.Z + ScreenShapeSetBack(Host.Backend.ScreenWidth, Host.Backend.ScreenHeight) };
         }
 
         skyCylinder?.SetActive(true);
@@ -253,6 +274,21 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
 
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// A zoom in drops a zoom out asked for while no zoom was held: a trigger waits until it is
+    /// used, and that one would pull the camera straight back out of the new zoom.
+    /// </summary>
+    private void Zoom(string zoomIn, string staleZoomOut)
+    {
+        if (cameraAnimator is null)
+        {
+            return;
+        }
+
+        cameraAnimator.ResetTrigger(staleZoomOut);
+        cameraAnimator.SetTrigger(zoomIn);
     }
 
     private static float SideDirection(int leftMiddleRight) => leftMiddleRight switch

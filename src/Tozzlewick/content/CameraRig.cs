@@ -25,12 +25,23 @@ public static class CameraRig
         var director = root.AddComponent<CameraDirector>();
         var boom = root.CreateChild("CameraBoom");
         var effects = boom.CreateChild("CameraBoomEffects");
-        var camera = effects.CreateChild("MainCamera");
-        camera.Transform.LocalPosition = CameraLocalPosition;
-        camera.Transform.LocalEulerAngles = new Vector3(CameraPitchDegrees, 0f, 0f);
+
+        // The named shakes and zooms move two nodes between the boom effects (which carry the
+        // recoil) and the camera (whose own position takes the screen-shape set-back), so none of
+        // the three writers overwrites another.
+        var zoom = effects.CreateChild(CameraMoves.ZoomNode);
+        zoom.Transform.LocalPosition = CameraLocalPosition;
+        zoom.Transform.LocalEulerAngles = new Vector3(CameraPitchDegrees, 0f, 0f);
+        var shake = zoom.CreateChild(CameraMoves.ShakeNode);
+        var camera = shake.CreateChild("MainCamera");
         director.cameraBoom = boom;
         director.cameraBoomEffects = effects;
         director.mainCamera = camera;
+        director.cameraAnimator = effects.AddComponent<Animator>();
+        director.cameraAnimator.Controller = CameraMoves.Zooms;
+        director.cameraShakeAnimator = zoom.AddComponent<Animator>();
+        director.cameraShakeAnimator.Controller = CameraMoves.Shakes;
+        Trumpets.Build(camera, director);
         camera.Tag = Camera.MainCameraTag;
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = FieldOfView;

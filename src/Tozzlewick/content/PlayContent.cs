@@ -40,6 +40,7 @@ public static class PlayContent
         director.projectilesDataListRewards = rewards;
         director.currentlyEquippedProjectilePrefab = Knives.KnifeTemplates.DefaultModel;
         director.targetPrefab = Target;
+        director.bossPrefab = Bosses.BossFightTemplate.Template;
         var rotation = LevelContent.Rotation;
         var levels = new Level?[rotation.Length + 1];
         for (int i = 0; i < rotation.Length; i++)

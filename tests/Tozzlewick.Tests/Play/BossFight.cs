@@ -1,0 +1,36 @@
+using Tozzlewick.Play;
+using Tozzlewick.Platform.Storage;
+
+namespace Tozzlewick.Tests.Play;
+
+/// <summary>A game past its tutorial taken to the boss stage of a chosen level, with the fight running.</summary>
+internal static class BossFight
+{
+    /// <summary>Level 1 of the rotation is the forest; <paramref name="level"/> picks another theme's level.</summary>
+    public static TestGame Start(int rank = 2, int level = 1, int seed = 1, bool startFight = true)
+    {
+        var store = new MemoryStore();
+        store.SetInt("TutorialCompleted", 1);
+        store.SetInt("PlayerLevel", 2);
+        store.SetInt("LevelInRotation", level);
+        store.SetInt("Rank", rank);
+        var game = new TestGame(store, seed);
+        game.Step(3);
+        if (startFight)
+        {
+            var director = PlayDirector.Instance!;
+            while (director.stage < PlayDirector.BossStage)
+            {
+                director.CheatNextStage();
+                game.Host.StepSeconds(2.6);
+            }
+
+            // The boss shows 0.5 s after the camera arrives and fights from 1 s.
+            game.Host.StepSeconds(1.1);
+        }
+
+        return game;
+    }
+
+    public static BossDirector Boss() => PlayDirector.Instance!.currentBoss!;
+}
