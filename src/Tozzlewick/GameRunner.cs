@@ -85,9 +85,10 @@ internal sealed class GameRunner
             host.Input.AddSource(script);
         }
 
-        if (options.Autoplay)
+        var autoplay = options.Autoplay ? new AutoplayInput(seed) : null;
+        if (autoplay is not null)
         {
-            host.Input.AddSource(new AutoplayInput());
+            host.Input.AddSource(autoplay);
         }
 
         DevSettings.Current.DevMode = options.Dev;
@@ -109,6 +110,7 @@ internal sealed class GameRunner
             frames++;
         }
 
+        autoplay?.Wallet.Report(log);
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));

@@ -20,7 +20,7 @@ public sealed class DeterminismTests
     private static Dictionary<string, object> Play(int seed)
     {
         using var game = new TestGame(seed: seed);
-        game.Host.Input.AddSource(new AutoplayInput());
+        game.Host.Input.AddSource(new AutoplayInput(1));
         game.Host.StepSeconds(25);
         return new Dictionary<string, object>(game.Store.Snapshot());
     }

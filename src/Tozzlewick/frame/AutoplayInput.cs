@@ -1,14 +1,16 @@
 using System.Numerics;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Input;
+using Tozzlewick.Platform.Physics;
 using Tozzlewick.Platform.Runtime;
 
 namespace Tozzlewick.Frame;
 
 /// <summary>
-/// A bot that plays through the same input as a person: it taps (Space, a tap at the screen centre)
-/// to launch the ready knife, then watches the spinning blade and taps again when it points at a
-/// target standing at the current play point.
+/// A bot that plays whole runs through the same input as a person: it taps (Space, a tap at the
+/// screen centre) to launch the ready knife, then watches the spinning blade and taps again when it
+/// points at a target or the boss at the current play point; screens in the way (the continue
+/// offer, rewards, the equip prompt, the level end) it answers by clicking their buttons.
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
@@ -16,15 +18,44 @@ public sealed class AutoplayInput : IInputSource
     public const float AimSlackDegrees = 0.5f;
 
     private readonly List<Target> targets = new();
+    private readonly List<Collider> bossParts = new();
+    private readonly AutoplayMenus menus;
     private bool pressed;
+    private bool clicking;
+    private Vector2 clickAt;
     private double nextTap;
+
+    public AutoplayInput(int seed) => menus = new AutoplayMenus(seed);
+
+    /// <summary>The bot's check of the coin wallet over its run.</summary>
+    public WalletAudit Wallet { get; } = new();
 
     public void Apply(InputState input, double unscaledTime)
     {
+        Wallet.Watch(GameHost.Current.Log);
         if (pressed)
         {
             input.SetKey(Key.Space, false);
             pressed = false;
+            return;
+        }
+
+        if (clicking)
+        {
+            input.SetPointer(clickAt, false);
+            clicking = false;
+            return;
+        }
+
+        if (menus.TryChoose(unscaledTime, out var button))
+        {
+            if (button is not null)
+            {
+                clickAt = AutoplayMenus.ScreenPositionOf(button);
+                input.SetPointer(clickAt, true);
+                clicking = true;
+            }
+
             return;
         }
 
@@ -101,23 +132,39 @@ public sealed class AutoplayInput : IInputSource
                 continue;
             }
 
-            var to = Lead(target, target.Transform.Position - from, flightSpeed);
-            to -= axis * Vector3.Dot(to, axis);
-            if (to.LengthSquared() < 1e-6f)
-            {
-                continue;
-            }
-
-            // The angle still to turn, in the spin's direction, from the blade to the target.
-            float ahead = MathF.Atan2(Vector3.Dot(Vector3.Cross(to, blade), axis), Vector3.Dot(blade, to)) * (180f / MathF.PI);
-            float miss = WrapDegrees(ahead - lead);
-            if (MathF.Abs(miss) <= window)
+            if (AimsAt(Lead(target, target.Transform.Position - from, flightSpeed), blade, axis, lead, window))
             {
                 return true;
             }
         }
 
+        var boss = PlayDirector.Instance?.currentBoss;
+        if (boss is { IsAlive: true, bossHasStarted: true, IsDefeated: false } && boss.Transform.Parent?.SceneObject == point)
+        {
+            bossParts.Clear();
+            boss.SceneObject.GetComponentsInChildren(bossParts);
+            for (int i = 0; i < bossParts.Count; i++)
+            {
+                if (bossParts[i].SceneObject.Tag == Target.TargetTag && AimsAt(bossParts[i].Transform.Position - from, blade, axis, lead, window))
+                {
+                    return true;
+                }
+            }
+        }
+
         return false;
+    }
+
+    private static bool AimsAt(Vector3 to, Vector3 blade, Vector3 axis, float lead, float window)
+    {
+        to -= axis * Vector3.Dot(to, axis);
+        if (to.LengthSquared() < 1e-6f)
+        {
+            return false;
+        }
+
+        float ahead = MathF.Atan2(Vector3.Dot(Vector3.Cross(to, blade), axis), Vector3.Dot(blade, to)) * (180f / MathF.PI);
+        return MathF.Abs(WrapDegrees(ahead - lead)) <= window;
     }
 
     /// <summary>A moving target climbs or sinks while the knife flies to it: aim where it will be.</summary>

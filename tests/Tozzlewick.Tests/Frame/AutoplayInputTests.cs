@@ -15,7 +15,7 @@ public sealed class AutoplayInputTests
         game.Step();
         Assert.True(ReadyGame.Knife().hasLaunched);
 
-        var bot = new AutoplayInput();
+        var bot = new AutoplayInput(1);
         game.Host.MakeCurrent();
         bot.Apply(game.Host.Input, 0.0);
         long allocated = Allocations.Measure(() =>

@@ -25,7 +25,7 @@ public sealed class BotThrowWindowTests
         store.SetInt("Rank", 2);
         using var game = GameWindow.Open("bot-throw-hit.png", PhotoAt, store);
         game.RunUntil(0.1);
-        var bot = new AutoplayInput();
+        var bot = new AutoplayInput(1);
         game.Host.Input.AddSource(bot);
 
         ProjectileDirector? thrown = null;

@@ -54,7 +54,7 @@ public sealed class AutoplayHighRankTests
         }
 
         kept.Transform.Position = knife.Transform.Position + (aim * 1000f);
-        game.Host.Input.AddSource(new AutoplayInput());
+        game.Host.Input.AddSource(new AutoplayInput(1));
 
         // The blade passes the target's angle within the next few steps: the bot must take that
         // pass (a later turn of the same hop sees it from another height, which hid the fault).
