@@ -72,7 +72,12 @@ public static class ThemeLooks
             accent: 0xFF4FD8, rim: 0xC9D1E0, piece: 0xC9D1E0),
         Look(Theme.Mars, key: 0xFFC9A3, keyFrom: new(0.3f, 0.6f, 0.74f), back: 0xFFB08A, backIntensity: 0.5f,
             fog: 0xD98A5F, fogStart: 30f, fogEnd: 125f, skyLight: 0xE6A882, equator: 0xC47A55, ground: 0x7D3624,
-            sky: new SkyStyle(C(0xD98A5F), C(0x8C4A32)) { Clouds = 0.3f, CloudColor = C(0xE8A57C) },
+            sky: new SkyStyle(C(0xD98A5F), C(0x6E3428))
+            {
+                // A thin dusty sky: the brightest stars and a small pale moon show through it high up.
+                Clouds = 0.3f, CloudColor = C(0xE8A57C), Stars = 0.05f, StarColor = C(0xFFE6D2),
+                Planet = new SkyPlanet(C(0xE3D6C8), C(0x7A5A4E), 0.53f, 0.6f, 0.028f),
+            },
             accent: 0x3FD0C9, rim: 0x7D3624, piece: 0xB5553A),
         Look(Theme.Castle, key: 0xFFD9A0, keyFrom: new(0.55f, 0.4f, 0.75f), back: 0x9FB4FF, backIntensity: 0.6f,
             fog: 0x6C7BA8, fogStart: 35f, fogEnd: 130f, skyLight: 0x8A98C4, equator: 0x6C7BA8, ground: 0x3E3E50,
