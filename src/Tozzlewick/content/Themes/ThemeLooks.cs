@@ -23,7 +23,7 @@ public static class ThemeLooks
         // Forest: a cool green haze under the canopy, close fog so the trees stand in layers.
         Look(Theme.Forest, key: 0xFFE4A8, keyFrom: new(0.3f, 0.65f, 0.7f), back: 0xA8E8FF, backIntensity: 0.6f,
             fog: 0x86B5A0, fogStart: 18f, fogEnd: 100f, skyLight: 0x9CC8B4, equator: 0x6E9E84, ground: 0x2A4420,
-            sky: new SkyStyle(C(0x86B5A0), C(0x3F8580)) { Clouds = 0.35f, CloudColor = C(0xCFE6DA) },
+            sky: new SkyStyle(C(0x86B5A0), C(0x5FA8A0)) { Clouds = 0.35f, CloudColor = C(0xCFE6DA) },
             accent: 0xE85D3A, rim: 0x6B4A2B, piece: 0xC9A46A),
         Look(Theme.Desert, key: 0xFFF1D6, keyFrom: new(0.2f, 0.85f, 0.5f), back: 0xFFD29A, backIntensity: 0.5f,
             fog: 0xF6D7A7, fogStart: 45f, fogEnd: 150f, skyLight: 0xF7E2BE, equator: 0xE9C38F, ground: 0xB8874A,
