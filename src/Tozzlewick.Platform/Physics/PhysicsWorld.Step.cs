@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
         CollectQuietOverlaps();
         ResolveContacts();
         ResolveTriggers();
+        CollectKinematicContacts();
         Dispatch();
     }
 

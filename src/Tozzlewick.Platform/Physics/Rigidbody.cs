@@ -124,6 +124,14 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// A kinematic body meets neither static colliders nor other kinematic bodies: nothing pushes
+    /// either way. With this set, it still gets a collision entry (and so does the other side) when
+    /// one of its solid colliders begins to overlap one of theirs, e.g. a mover that must turn back
+    /// at a wall. Dynamic bodies get their entries anyway.
+    /// </summary>
+    public bool ReportsKinematicContacts { get; set; }
+
     /// <summary>World velocity in m/s. A kinematic body reports the velocity it follows its transform with; setting it has no effect there.</summary>
     public Vector3 Velocity
     {

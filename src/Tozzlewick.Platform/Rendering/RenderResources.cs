@@ -81,7 +81,8 @@ internal sealed class RenderResources : IDisposable
 
     /// <summary>
     /// A unit sphere whose texture runs by elevation: the bottom row of a sky texture at the
-    /// horizon (and below it, where fog meets the sky), the top row at the zenith.
+    /// horizon, the top row at the zenith, and the same again mirrored below the horizon, so a
+    /// sky with no ground under it goes on all round (where there is ground, it covers the lower half).
     /// </summary>
     private static MeshData BuildSkyDome()
     {
@@ -91,7 +92,7 @@ internal sealed class RenderResources : IDisposable
         var texCoords = sphere.TexCoords;
         for (int i = 0; i < positions.Length; i++)
         {
-            builder.AddVertex(positions[i], -positions[i], new Vector2(texCoords[i].X, MathF.Max(0f, positions[i].Y)), Rgba32.White);
+            builder.AddVertex(positions[i], -positions[i], new Vector2(texCoords[i].X, MathF.Abs(positions[i].Y)), Rgba32.White);
         }
 
         var indices = sphere.Indices;

@@ -107,6 +107,12 @@ public static class LevelContent
         ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 40f);
         ground.AddComponent<GroundLayer>();
 
+        // Scenery that moving targets turn back at.
+        var block = root.CreateChild("StationBlock");
+        block.Tag = Target.EnvironmentTag;
+        block.Transform.LocalPosition = (PlayPointLayout.StationBlockMin + PlayPointLayout.StationBlockMax) * 0.5f;
+        block.AddComponent<BoxCollider>().Size = PlayPointLayout.StationBlockMax - PlayPointLayout.StationBlockMin;
+
         var pole = Piece(root, "FlagPole", ThemeAssets.FlagPole.Value, PlayPointLayout.FlagPolePosition);
         var flag = Piece(pole, "Flag", ThemeAssets.Flag.Value, PlayPointPieces.FlagAttachPoint);
         flag.AddComponent<CameraFx.GenericSwingAnimation>().magnitude = 6f;

@@ -52,6 +52,17 @@ internal sealed class KnifeRange : IDisposable
             Host.Destroy(ground.SceneObject);
         }
 
+        // The stations' blocks lie just under the ground that was taken away: a knife would meet them instead.
+        var colliders = new List<Collider>();
+        Host.FindObjectsOfType(colliders, includeInactive: true);
+        foreach (var collider in colliders)
+        {
+            if (collider.SceneObject.CompareTag(Target.EnvironmentTag))
+            {
+                Host.Destroy(collider.SceneObject);
+            }
+        }
+
         Step(1);
         MainDirector.Instance!.StartGame();
         var view = CameraDirector.Instance!.mainCamera!;

@@ -33,6 +33,9 @@ public static class TargetTemplate
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Constraints = RigidbodyConstraints.FreezeAll;
+
+        // A moving target turns back when it meets scenery or another target, neither of them dynamic.
+        body.ReportsKinematicContacts = true;
         target.targetRigidbody = body;
 
         var meshParent = root.CreateChild(MeshParentName);

@@ -27,6 +27,15 @@ public static class PlayPointLayout
     /// </summary>
     public static readonly Vector3 FlagPolePosition = new(0f, DeckHeight, 2.9f);
 
+    /// <summary>
+    /// The solid block of the station that moving targets turn back at (a space station floats, and
+    /// its targets may sink below the deck's level beside it). Its top stays a little under the deck
+    /// so a falling knife always meets the ground first.
+    /// </summary>
+    public static readonly Vector3 StationBlockMin = new(DeckMin.X, -1.4f, DeckMin.Z);
+
+    public static readonly Vector3 StationBlockMax = new(DeckMax.X, DeckHeight - 0.05f, DeckMax.Z);
+
     /// <summary>Where the chest and the present appear, on the deck ahead of the launch pad.</summary>
     public static readonly Vector3 ChestSpotPosition = new(0f, DeckHeight, -3.2f);
 }

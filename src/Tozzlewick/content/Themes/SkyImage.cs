@@ -4,9 +4,9 @@ namespace Tozzlewick.Content.Themes;
 /// A generated sky texture: <see cref="Width"/> × <see cref="Height"/> pixels of RGBA bytes,
 /// row 0 at the top. Across, it wraps once around the sky cylinder (360° of heading; the left and
 /// right edges meet without a seam). Down, row 0 is straight up and the horizon lies near the bottom, at
-/// <see cref="HorizonV"/> of the height, elevation falling evenly between them and on at the same
-/// rate below. Every row below the horizon is the horizon colour, except in a sky with no ground
-/// under it, which mirrors downwards.
+/// <see cref="HorizonV"/> of the height; the rows under it are the thin band closest to the horizon,
+/// the horizon colour except in a sky with no ground under it. The dome shows the same rows
+/// mirrored below the horizon.
 /// </summary>
 public sealed class SkyImage
 {

@@ -27,6 +27,10 @@ public sealed record SkyStyle(Color Horizon, Color Zenith)
 
     public SkyPlanet? Planet { get; init; }
 
-    /// <summary>For a level with no ground: stars and nebula go on below the horizon too.</summary>
+    /// <summary>
+    /// For a level with no ground: stars and nebula run through the band at the horizon too, so
+    /// the sky reads as space all round (the dome mirrors it below the horizon). Elsewhere that band
+    /// is the fog colour, where the ground's far edge melts into the sky.
+    /// </summary>
     public bool StarsBelowHorizon { get; init; }
 }

@@ -35,11 +35,10 @@ public static class SkyTexture
         float horizon = SkyImage.HorizonV * height;
         for (int y = 0; y < height; y++)
         {
-            // 0 at the horizon, 1 at the top row (or, mirrored, at the bottom row).
+            // 0 at the horizon, 1 at the top row. The rows under the horizon row are the band
+            // closest to the horizon on the dome (which mirrors them below it): the horizon's own colour.
             bool below = y + 0.5f >= horizon;
-            float up = below
-                ? Math.Clamp((y + 0.5f - horizon) / (height - horizon), 0f, 1f)
-                : Math.Clamp((horizon - (y + 0.5f)) / horizon, 0f, 1f);
+            float up = below ? 0f : Math.Clamp((horizon - (y + 0.5f)) / horizon, 0f, 1f);
             for (int x = 0; x < width; x++)
             {
                 pixels[(y * width) + x] = below && !style.StarsBelowHorizon ? style.Horizon : SkyAt(style, (x + 0.5f) / width, up, seed);

@@ -20,9 +20,10 @@ public static class ThemeLooks
 
     private static readonly ThemeLook[] Looks =
     [
-        Look(Theme.Forest, key: 0xFFE9B0, keyFrom: new(0.3f, 0.65f, 0.7f), back: 0xA8E8FF, backIntensity: 0.6f,
-            fog: 0x9FD3C7, fogStart: 30f, fogEnd: 120f, skyLight: 0xBFE6DC, equator: 0x8FBFAF, ground: 0x3F5E2C,
-            sky: new SkyStyle(C(0x9FD3C7), C(0x5FA8A0)) { Clouds = 0.4f, CloudColor = C(0xE4F4EE) },
+        // Forest: a cool green haze under the canopy, close fog so the trees stand in layers.
+        Look(Theme.Forest, key: 0xFFE4A8, keyFrom: new(0.3f, 0.65f, 0.7f), back: 0xA8E8FF, backIntensity: 0.6f,
+            fog: 0x86B5A0, fogStart: 18f, fogEnd: 100f, skyLight: 0x9CC8B4, equator: 0x6E9E84, ground: 0x2A4420,
+            sky: new SkyStyle(C(0x86B5A0), C(0x5FA8A0)) { Clouds = 0.35f, CloudColor = C(0xCFE6DA) },
             accent: 0xE85D3A, rim: 0x6B4A2B, piece: 0xC9A46A),
         Look(Theme.Desert, key: 0xFFF1D6, keyFrom: new(0.2f, 0.85f, 0.5f), back: 0xFFD29A, backIntensity: 0.5f,
             fog: 0xF6D7A7, fogStart: 45f, fogEnd: 150f, skyLight: 0xF7E2BE, equator: 0xE9C38F, ground: 0xB8874A,
@@ -48,9 +49,10 @@ public static class ThemeLooks
                 Stars = 0.08f, StarColor = C(0xFF9A3A),
             },
             accent: 0xFFD23F, rim: 0x2E2A2A, piece: 0x4A3F3F),
-        Look(Theme.Farm, key: 0xFFE6B3, keyFrom: new(0.35f, 0.65f, 0.68f), back: 0xFFF0D0, backIntensity: 0.5f,
-            fog: 0xBFE3F2, fogStart: 45f, fogEnd: 150f, skyLight: 0xD8EFF9, equator: 0xAFD3E2, ground: 0x6E8A3E,
-            sky: new SkyStyle(C(0xBFE3F2), C(0x8CC8E8)) { Clouds = 0.45f, CloudColor = C(0xFFFFFF) },
+        // Farm: a low golden afternoon sun under a deep blue sky, bouncing warm light off the wheat.
+        Look(Theme.Farm, key: 0xFFD598, keyFrom: new(0.5f, 0.45f, 0.72f), back: 0xFFF0D0, backIntensity: 0.5f,
+            fog: 0xCFE3EE, fogStart: 45f, fogEnd: 150f, skyLight: 0xCFE2F0, equator: 0xE8D2A4, ground: 0x9C8442,
+            sky: new SkyStyle(C(0xCFE3EE), C(0x4A98DA)) { Clouds = 0.35f, CloudColor = C(0xFFFFFF) },
             accent: 0xE4473D, rim: 0x8A5A32, piece: 0xB07A48),
         Look(Theme.Moon, key: 0xF0F0FF, keyFrom: new(0.5f, 0.45f, 0.75f), back: 0x4DD0E1, backIntensity: 0.6f,
             fog: 0x1A1C2E, fogStart: 60f, fogEnd: 170f, skyLight: 0x3A3D58, equator: 0x34364A, ground: 0x5A5A66,
@@ -70,7 +72,12 @@ public static class ThemeLooks
             accent: 0xFF4FD8, rim: 0xC9D1E0, piece: 0xC9D1E0),
         Look(Theme.Mars, key: 0xFFC9A3, keyFrom: new(0.3f, 0.6f, 0.74f), back: 0xFFB08A, backIntensity: 0.5f,
             fog: 0xD98A5F, fogStart: 30f, fogEnd: 125f, skyLight: 0xE6A882, equator: 0xC47A55, ground: 0x7D3624,
-            sky: new SkyStyle(C(0xD98A5F), C(0x8C4A32)) { Clouds = 0.3f, CloudColor = C(0xE8A57C) },
+            sky: new SkyStyle(C(0xD98A5F), C(0x6E3428))
+            {
+                // A thin dusty sky: the brightest stars and a small pale moon show through it high up.
+                Clouds = 0.3f, CloudColor = C(0xE8A57C), Stars = 0.05f, StarColor = C(0xFFE6D2),
+                Planet = new SkyPlanet(C(0xE3D6C8), C(0x7A5A4E), 0.53f, 0.6f, 0.028f),
+            },
             accent: 0x3FD0C9, rim: 0x7D3624, piece: 0xB5553A),
         Look(Theme.Castle, key: 0xFFD9A0, keyFrom: new(0.55f, 0.4f, 0.75f), back: 0x9FB4FF, backIntensity: 0.6f,
             fog: 0x6C7BA8, fogStart: 35f, fogEnd: 130f, skyLight: 0x8A98C4, equator: 0x6C7BA8, ground: 0x3E3E50,

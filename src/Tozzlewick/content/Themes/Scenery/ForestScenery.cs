@@ -4,15 +4,22 @@ using Tozzlewick.Platform.Rendering.Meshes;
 
 namespace Tozzlewick.Content.Themes.Scenery;
 
-/// <summary>A mossy clearing ringed by round trees, with stumps, logs and red mushrooms.</summary>
+/// <summary>
+/// A deep green clearing walled by tall dark conifers and broad oaks, with mossy boulders, stumps,
+/// fallen logs, ferns and red mushrooms.
+/// </summary>
 internal static class ForestScenery
 {
-    private static readonly Rgba32 MossDark = Tint.Hex(0x4C8C3A);
-    private static readonly Rgba32 MossLight = Tint.Hex(0x7DB34B);
-    private static readonly Rgba32 MossMid = Tint.Hex(0x5E9A40);
-    private static readonly Rgba32 Bark = Tint.Hex(0x6B4A2B);
-    private static readonly Rgba32 Leaf = Tint.Hex(0x3E7A2F);
-    private static readonly Rgba32 LeafLight = Tint.Hex(0x69A83E);
+    private static readonly Rgba32 MossDark = Tint.Hex(0x2F6A2C);
+    private static readonly Rgba32 MossLight = Tint.Hex(0x5E9A3A);
+    private static readonly Rgba32 MossMid = Tint.Hex(0x3F7D32);
+    private static readonly Rgba32 Needles = Tint.Hex(0x6A5030);
+    private static readonly Rgba32 Bark = Tint.Hex(0x5A3D24);
+    private static readonly Rgba32 Leaf = Tint.Hex(0x2F6E2C);
+    private static readonly Rgba32 LeafLight = Tint.Hex(0x4F8F36);
+    private static readonly Rgba32 Pine = Tint.Hex(0x1F4F30);
+    private static readonly Rgba32 PineLight = Tint.Hex(0x2E6A3C);
+    private static readonly Rgba32 Fern = Tint.Hex(0x4E9A3A);
     private static readonly Rgba32 Wood = Tint.Hex(0xC9A46A);
     private static readonly Rgba32 Cap = Tint.Hex(0xB8322A);
     private static readonly Rgba32 Cream = Tint.Hex(0xF2E8CF);
@@ -24,21 +31,33 @@ internal static class ForestScenery
         kit.Ground = Height;
         kit.AddChunk("ground", GroundMesh.Build(GroundMesh.StandardRings, 64, Height, (c, up) => GroundColor(c, up, seed), seed));
 
-        Prop[] trees = [RoundTree(seed, 3, 1f), RoundTree(seed + 1, 2, 1.15f), RoundTree(seed + 2, 4, 0.9f), TallTree(seed + 3)];
-        // The far side is what every play point looks at: a dense wall of trees there.
+        // Tall conifers first, so they claim the far side every play point looks at; broad oaks fill in.
+        Prop[] conifers = [Conifer(5, 1f), Conifer(6, 1.25f), Conifer(4, 0.85f)];
+        for (int i = 0; i < conifers.Length; i++)
+        {
+            kit.Scatter(conifers[i], 22, 18f, 70f, 1f, 1.6f, 0.6f, 160f, 360f);
+        }
+
+        Prop[] trees = [RoundTree(seed, 3, 1.2f), RoundTree(seed + 1, 2, 1.35f), RoundTree(seed + 2, 4, 1.1f), TallTree(seed + 3)];
         for (int i = 0; i < trees.Length; i++)
         {
-            kit.Scatter(trees[i], 18, 18f, 66f, 0.9f, 1.35f, 0.7f, 160f, 360f);
+            kit.Scatter(trees[i], 10, 18f, 66f, 0.9f, 1.35f, 0.7f, 160f, 360f);
+        }
+
+        for (int i = 0; i < conifers.Length; i++)
+        {
+            kit.Scatter(conifers[i], 10, 20f, 72f, 0.9f, 1.5f, 0.7f);
         }
 
         for (int i = 0; i < trees.Length; i++)
         {
-            kit.Scatter(trees[i], 9, 20f, 70f, 0.8f, 1.2f, 0.75f);
+            kit.Scatter(trees[i], 5, 20f, 70f, 0.8f, 1.2f, 0.75f);
         }
 
         kit.Scatter(Stump(), 10, 12f, 55f, 0.9f, 1.4f, 1.2f);
         kit.Scatter(FallenLog(), 5, 20f, 55f, 0.9f, 1.2f, 1.2f);
-        kit.Scatter(MossyRock(seed), 12, 14f, 60f, 0.7f, 1.6f, 1.1f);
+        kit.Scatter(MossyRock(seed), 18, 14f, 60f, 0.8f, 2f, 1.1f);
+        kit.Scatter(FernClump(seed), 30, 12f, 60f, 0.8f, 1.4f, 1f);
         kit.Scatter(Bush(seed), 25, 14f, 62f, 0.8f, 1.4f, 0.9f);
         kit.Scatter(Mushroom(seed, 0.5f), 30, 10f, 58f, 0.8f, 1.6f, 1.3f);
         kit.Scatter(Mushroom(seed + 5, 1.4f), 6, 14f, 50f, 0.9f, 1.3f, 1.2f);
@@ -61,12 +80,14 @@ internal static class ForestScenery
     {
         float patch = SceneryNoise.Fractal(at.X * 0.08f, at.Z * 0.08f, seed, 2);
         Rgba32 color = patch > 0.72f ? MossLight : patch > 0.5f ? MossMid : MossDark;
-        if (SceneryNoise.Value(at.X * 0.3f, at.Z * 0.3f, seed + 3) > 0.78f)
+        if (SceneryNoise.Value(at.X * 0.3f, at.Z * 0.3f, seed + 3) > 0.74f)
         {
-            color = Tint.Mix(color, Bark, 0.35f);
+            // Drifts of fallen needles.
+            color = Tint.Mix(color, Needles, 0.45f);
         }
 
-        return Tint.Scale(color, 0.94f + (0.1f * SceneryNoise.Hash((int)(at.X * 4f), (int)(at.Z * 4f), seed)));
+        // Darker than it reads: the warm key light lifts moss towards lime.
+        return Tint.Scale(color, 0.74f + (0.1f * SceneryNoise.Hash((int)(at.X * 4f), (int)(at.Z * 4f), seed)));
     }
 
     private static Prop RoundTree(int seed, int blobs, float size)
@@ -97,6 +118,39 @@ internal static class ForestScenery
         return prop.Build();
     }
 
+    /// <summary>A tall dark fir: <paramref name="tiers"/> stacked cones on a short trunk, about 14 units at size 1.</summary>
+    private static Prop Conifer(int tiers, float size)
+    {
+        var prop = new PropBuilder();
+        prop.Add(MeshShapes.TruncatedCone(0.45f * size, 0.3f * size, 3f * size, 7, true, Shading.Flat), Xf.At(0f, 1.5f * size, 0f), Bark);
+        float height = 14f * size;
+        float tierHeight = (height - (2f * size)) / tiers * 1.5f;
+        for (int i = 0; i < tiers; i++)
+        {
+            float t = i / (float)tiers;
+            float radius = (3.2f - (2.4f * t)) * size;
+            float y = (2f * size) + (t * (height - (2f * size) - tierHeight));
+            var cone = MeshModifiers.Jitter(MeshShapes.Cone(radius, tierHeight, 8, true, Shading.Flat), 0.08f * size, i + tiers);
+            prop.Add(cone, Xf.At(0f, y + (tierHeight * 0.5f), 0f), i % 2 == 0 ? Pine : PineLight);
+        }
+
+        return prop.Build();
+    }
+
+    /// <summary>A clump of fern fronds arching out from the ground.</summary>
+    private static Prop FernClump(int seed)
+    {
+        var prop = new PropBuilder();
+        for (int i = 0; i < 6; i++)
+        {
+            float angle = (i * MathF.Tau / 6f) + SceneryNoise.Hash(i, 4, seed);
+            var out1 = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            prop.Add(MeshShapes.BeveledBox(new Vector3(0.35f, 0.06f, 1.4f), 0.02f), Xf.Srt(1f, new Vector3(-25f, (-angle * 180f / MathF.PI) + 90f, 0f), (out1 * 0.6f) + new Vector3(0f, 0.45f, 0f)), i % 2 == 0 ? Fern : Tint.Scale(Fern, 0.8f));
+        }
+
+        return prop.Build();
+    }
+
     private static Prop Stump()
     {
         var prop = new PropBuilder();
@@ -118,8 +172,9 @@ internal static class ForestScenery
     private static Prop MossyRock(int seed)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Rock(new Vector3(2f, 1.3f, 1.6f), seed + 30), Xf.At(0f, 0.5f, 0f), Stone);
-        prop.Add(Shapes.Rock(new Vector3(1.5f, 0.35f, 1.2f), seed + 31), Xf.At(0.1f, 1.1f, 0f), MossLight);
+        prop.Add(Shapes.Rock(new Vector3(2.4f, 1.6f, 2f), seed + 30), Xf.At(0f, 0.6f, 0f), Stone);
+        prop.Add(Shapes.Rock(new Vector3(2f, 0.5f, 1.6f), seed + 31), Xf.At(0.1f, 1.35f, 0f), MossLight);
+        prop.Add(Shapes.Rock(new Vector3(1.2f, 0.8f, 1f), seed + 32), Xf.At(1.4f, 0.3f, 0.6f), Tint.Scale(Stone, 0.85f));
         return prop.Build();
     }
 
