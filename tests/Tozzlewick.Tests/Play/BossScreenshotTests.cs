@@ -35,7 +35,7 @@ public sealed class BossScreenshotTests
         var shot = PngPixels.Read(path);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
 
-        // The forest boss's bark and leaves fill the upper middle of the view, above the knife's hop.
-        Assert.True(shot.Count(120, 150, 300, 300, c => c.R > 70 && c.R < 140 && c.G > 45 && c.G < 95 && c.B < 60) > 3000, "bark brown of the trunk");
+        // The forest boss's bark fills the middle of the view, under the HUD and above the knife's hop.
+        Assert.True(shot.Count(120, 330, 300, 230, c => c.R > 70 && c.R < 140 && c.G > 45 && c.G < 95 && c.B < 60) > 3000, "bark brown of the trunk");
     }
 }

@@ -49,6 +49,18 @@ public sealed class BossTests
     }
 
     [Fact]
+    public void Fight_Started_TheHudShowsTheBossNameInsteadOfTheLevel()
+    {
+        using var game = BossFight.Start();
+        game.Host.StepSeconds(2);
+
+        var progress = Tozzlewick.Ui.ProgressUI.Instance!;
+        Assert.True(progress.bossParent!.ActiveInHierarchy);
+        Assert.False(progress.levelTextParent!.ActiveInHierarchy);
+        Assert.Equal(BossFight.Boss().currentBoss!.bossName, progress.bossName!.Value);
+    }
+
+    [Fact]
     public void Hitboss_Survived_CostsOneHeart_ScoresTheStreak_ReadiesTheNextKnife()
     {
         using var game = BossFight.Start();

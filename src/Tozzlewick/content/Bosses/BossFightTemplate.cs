@@ -19,6 +19,12 @@ public static class BossFightTemplate
 {
     public const float HeartSpacing = 1.15f;
 
+    /// <summary>How far below the play point's origin the boss stands.</summary>
+    public const float BossDrop = 0.2f;
+
+    /// <summary>The size the boss models are shown at.</summary>
+    public const float BossScale = 0.75f;
+
     public static readonly Template Template = new("BossFight", Build);
 
     private static readonly Color HeartRed = Color.FromHex("#FF3B5C");
@@ -55,7 +61,10 @@ public static class BossFightTemplate
     {
         var director = root.AddComponent<BossDirector>();
         var anchor = root.CreateChild("BossParent");
-        anchor.Transform.LocalPosition = new Vector3(0f, 0f, MarkerLayouts.KnifePlaneZ);
+        // Lower and smaller than the models are built: a boss is tall, and its head and hearts must
+        // stay under the HUD's progress display.
+        anchor.Transform.LocalPosition = new Vector3(0f, -BossDrop, MarkerLayouts.KnifePlaneZ);
+        anchor.Transform.LocalScale = new Vector3(BossScale);
         director.parent = anchor;
         director.bossDataList = Catalogue();
         director.scaleAnimationCurve = AnimationCurve.Smooth(new(0f, 0f), new(0.3f, 0.45f), new(1f, 0f));

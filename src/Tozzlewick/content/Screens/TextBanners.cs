@@ -17,7 +17,7 @@ namespace Tozzlewick.Content.Screens;
 public static class TextBanners
 {
     /// <summary>Where banners sit: their centre this far below the top of the 1920-unit layout.</summary>
-    public const float BannerCentreY = 415f;
+    public const float BannerCentreY = 490f;
 
     public const float MissCentreY = 635f;
 
