@@ -26,27 +26,30 @@ public static class MarkerLayouts
     /// <summary>The plane the knife spins and flies in, in the play point's frame: targets stand in it, around the hop.</summary>
     public const float KnifePlaneZ = -6.2f;
 
-    /// <summary>The middle group: around and above the knife's hop, which climbs straight up at x = 0 to about 7 units.</summary>
+    /// <summary>
+    /// The middle group: around and above the knife's hop, which climbs straight up at x = 0 to about
+    /// 7 units. High markers keep to the sides: the top of the middle of the view is the HUD's.
+    /// </summary>
     private static readonly Vector2[] Middle =
     [
         new(-3.4f, 4.4f), new(3.4f, 4.4f), new(-2.0f, 7.4f), new(2.0f, 7.4f), new(-3.8f, 9.8f),
-        new(3.8f, 9.8f), new(0f, 10.4f), new(-2.2f, 12.6f), new(2.2f, 12.6f), new(0f, 14.6f),
+        new(3.8f, 9.8f), new(0f, 10.4f), new(-3.6f, 12.6f), new(3.6f, 12.6f),
     ];
 
     /// <summary>The left group, seen by a camera 3.5 units to the left: the knife stands at its right edge.</summary>
     private static readonly Vector2[] Left =
     [
         new(-2.8f, 4.4f), new(-6.2f, 4.4f), new(-4.5f, 7.2f), new(-7.2f, 7.6f), new(-2.2f, 9.8f),
-        new(-5.6f, 10.2f), new(-3.8f, 12.6f), new(-7.0f, 13.0f), new(-1.2f, 12.8f), new(-5.4f, 15.0f),
+        new(-5.6f, 10.2f), new(-7.0f, 13.0f), new(-0.2f, 12.6f),
     ];
 
-    /// <summary>Space extras: low beside the deck and high at the top of the view.</summary>
-    private static readonly Vector2[] Space = [new(-3.4f, 1.8f), new(3.4f, 1.8f), new(-4.0f, 15.0f), new(4.0f, 15.0f)];
+    /// <summary>Space extras: low beside the deck, where there is no ground to end a flight.</summary>
+    private static readonly Vector2[] Space = [new(-3.4f, 1.8f), new(3.4f, 1.8f)];
 
-    private static readonly Vector2[] SpaceLeft = [new(-7.2f, 2.0f), new(-4.4f, 1.8f), new(-2.6f, 15.0f)];
+    private static readonly Vector2[] SpaceLeft = [new(-7.2f, 2.0f), new(-4.4f, 1.8f)];
 
     /// <summary>The tutorial target stands where the blade points when the tutorial freezes it (a little above level, to the right).</summary>
-    private static readonly Vector2[] Tutorial = [new(3.4f, 7.2f), new(-3.4f, 7.2f), new(0f, 11f)];
+    private static readonly Vector2[] Tutorial = [new(3.4f, 7.2f), new(-3.4f, 7.2f), new(0f, 10.6f)];
 
     public static MarkerLayout Standard { get; } = new(
         Build(Middle, 1f),

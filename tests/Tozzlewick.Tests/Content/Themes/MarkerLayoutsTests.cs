@@ -63,6 +63,29 @@ public sealed class MarkerLayoutsTests
         }
     }
 
+    /// <summary>
+    /// The HUD covers the top of the middle of the view (score, best score, level caption, stage
+    /// points, miss crosses) and the two top corners (pause, coins). In the knife's plane, seen from
+    /// a stage's camera, those are: the middle 2 units either side above 11.6, the left corner above
+    /// 14.6 and the right corner above 14.9. A target (up to 0.8 units from its marker) stays clear.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Standard_Group_StaysClearOfTheHud(string name)
+    {
+        const float Reach = 0.8f;
+        float camera = name.EndsWith("left", StringComparison.Ordinal) ? -3.5f : name.EndsWith("right", StringComparison.Ordinal) ? 3.5f : 0f;
+        IReadOnlyList<Marker> group = Group(name);
+        for (int i = 0; i < group.Count; i++)
+        {
+            Vector3 p = group[i].Position;
+            float x = p.X - camera;
+            Assert.False(MathF.Abs(x) < 2.01f + Reach && p.Y > 11.59f - Reach, name + " marker " + i + " is behind the score column: " + p);
+            Assert.False(x < -3.17f + Reach && p.Y > 14.6f - Reach, name + " marker " + i + " is behind the pause button: " + p);
+            Assert.False(x > 1.56f - Reach && p.Y > 14.88f - Reach, name + " marker " + i + " is behind the coins: " + p);
+        }
+    }
+
     [Fact]
     public void Standard_FirstTutorialMarker_IsWhereTheFrozenBladePoints()
     {

@@ -105,7 +105,7 @@ public sealed class ThemeSnapshotTests
             raster.Draw(PlayPointPieces.Flag(theme), Matrix4x4.CreateTranslation(PlayPointPieces.FlagAttachPoint) * pole, false);
             for (int m = 0; m < 5; m++)
             {
-                Marker marker = markers.AllSpawnPoints[(m * 2) + (i % 2)];
+                Marker marker = markers.AllSpawnPoints[((m * 2) + (i % 2)) % markers.AllSpawnPoints.Count];
                 Matrix4x4 at = Matrix4x4.CreateScale(1.4f) * Matrix4x4.CreateFromQuaternion(marker.Rotation) * Matrix4x4.CreateTranslation(marker.Position) * frame;
                 raster.Draw(m == 4 ? golden : target.Variants[m % target.Variants.Count], at, false);
             }
