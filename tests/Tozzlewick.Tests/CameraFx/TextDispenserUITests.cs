@@ -97,6 +97,38 @@ public sealed class TextDispenserUITests
         Assert.True(group.Alpha < 0.05f);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [MemberData(nameof(BannerMethods))]
+    public void Words_Shown_TakeNoTouches_SoATapOnThemStillThrows(string? banner)
+    {
+        using var game = ReadyGame.Create();
+        TextDispenserUI.Instance!.DispenseMissedText();
+        var words = Assert.Single(Copies("MissedText")).GetComponentInChildren<Text>()!;
+        if (banner is not null)
+        {
+            words = Dispense(banner).GetComponentInChildren<Text>()!;
+        }
+
+        game.Host.StepSeconds(0.4);
+        var canvas = words.SceneObject.GetComponentInParent<Canvas>()!;
+        var hit = EventSystem.For(game.Host).Raycast(canvas.CanvasToScreen(words.GetComponent<RectTransform>()!.Rect.Center));
+
+        Assert.NotNull(hit);
+        Assert.NotNull(hit.GetComponent<Tozzlewick.Frame.UI_Input>());
+    }
+
+    public static TheoryData<string> BannerMethods()
+    {
+        var methods = new TheoryData<string>();
+        foreach (var row in Banners)
+        {
+            methods.Add((string)row[0]);
+        }
+
+        return methods;
+    }
+
     public static TheoryData<string, string> Banners => new()
     {
         { nameof(TextDispenserUI.DispenseBossFightText), TextDispenserUI.BossFightTrigger },

@@ -9,8 +9,8 @@ namespace Tozzlewick.Content.Screens;
 
 /// <summary>
 /// The in-game screen layer, bottom to top: the game screen's touch area (the whole screen, so
-/// every tap that misses a widget is a throw tap), the floating texts, the HUD with its pause
-/// button and the round's popups.
+/// every tap that misses a widget is a throw tap), the bonus level's display, the HUD with its
+/// pause button, the floating texts (which take no touches) and the round's popups.
 /// </summary>
 public static class IngameLayer
 {
@@ -28,11 +28,12 @@ public static class IngameLayer
         area.Color = Color.Clear;
         gameScreen.SceneObject.AddComponent<UI_Input>();
 
-        var dispenser = canvasRect.CreateChild("TextDispenser").Stretch().SceneObject.AddComponent<TextDispenserUI>();
-        TextBanners.Configure(dispenser);
-
         BonusLevelScreen.Build(canvasRect);
         var hud = HudScreen.Build(canvasRect);
+
+        // Banners and floating words come over the HUD: they announce, and they are brief.
+        var dispenser = canvasRect.CreateChild("TextDispenser").Stretch().SceneObject.AddComponent<TextDispenserUI>();
+        TextBanners.Configure(dispenser);
         var settings = IngamePopups.Build(canvasRect);
         hud.settingsButton?.OnClick.Add(() => UI_Ingame.Instance?.OpenPopup(settings));
     }
