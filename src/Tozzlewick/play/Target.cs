@@ -43,9 +43,10 @@ public sealed class Target : Component
 
     /// <summary>Vertical bounds of a moving target, above its play point.</summary>
     public const float LowerBound = 2f;
-    public const float UpperBound = 12.5f;
+    /// <summary>Where a moving target turns back down: under the HUD across the top of the view.</summary>
+    public const float UpperBound = 10.8f;
     public const float SpaceLowerBound = -0.5f;
-    public const float SpaceUpperBound = 11.5f;
+    public const float SpaceUpperBound = 10.8f;
 
     /// <summary>The aim point stands this high above the play point and this far to the side opposite the target.</summary>
     public const float AimHeight = 5f;

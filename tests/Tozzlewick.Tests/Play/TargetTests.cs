@@ -73,12 +73,12 @@ public sealed class TargetTests
     [Theory]
     [InlineData(false, 1.95f, -1, 1)]
     [InlineData(false, 2.5f, -1, -1)]
-    [InlineData(false, 12.55f, 1, -1)]
-    [InlineData(false, 12f, 1, 1)]
+    [InlineData(false, 10.85f, 1, -1)]
+    [InlineData(false, 10.3f, 1, 1)]
     [InlineData(true, 1f, -1, -1)]
     [InlineData(true, -0.55f, -1, 1)]
-    [InlineData(true, 11.55f, 1, -1)]
-    [InlineData(true, 11f, 1, 1)]
+    [InlineData(true, 10.85f, 1, -1)]
+    [InlineData(true, 10.3f, 1, 1)]
     public void FixedUpdate_MovingTargetPastItsBound_TurnsOnTheNextStep(bool inSpace, float height, int direction, int expected)
     {
         using var rig = new TargetRig(pointPosition: new Vector3(5f, 20f, -3f), pointYawDegrees: 30f);
@@ -92,8 +92,8 @@ public sealed class TargetTests
     }
 
     [Theory]
-    [InlineData(false, 2f, 12.5f)]
-    [InlineData(true, -0.5f, 11.5f)]
+    [InlineData(false, 2f, 10.8f)]
+    [InlineData(true, -0.5f, 10.8f)]
     public void FixedUpdate_MovingTarget_StaysBetweenItsBounds(bool inSpace, float lower, float upper)
     {
         using var rig = new TargetRig(pointPosition: new Vector3(0f, 10f, 0f));
