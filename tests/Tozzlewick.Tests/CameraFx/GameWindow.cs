@@ -53,6 +53,24 @@ internal sealed class GameWindow : IDisposable
 
     public string ScreenshotPath { get; }
 
+    /// <summary>A store of a player past the tutorial, at the first level of the rotation: the usual start of a screenshot.</summary>
+    public static MemoryStore PastTutorial()
+    {
+        var store = new MemoryStore();
+        store.SetInt("TutorialCompleted", 1);
+        store.SetInt("PlayerLevel", 2);
+        store.SetInt("LevelInRotation", 1);
+        store.SetInt("Rank", 2);
+        return store;
+    }
+
+    /// <summary>Gives the scene's camera its view if the scene has none yet, so the world and the pop-ups are drawn.</summary>
+    public static Camera SceneCamera()
+    {
+        var obj = Tozzlewick.CameraFx.CameraDirector.Instance!.GetMainCamera()!;
+        return obj.GetComponent<Camera>() ?? obj.AddComponent<Camera>();
+    }
+
     /// <summary>Opens the game in a window that saves <paramref name="name"/> at <paramref name="shotAtSeconds"/>; skips the test without a display.</summary>
     public static GameWindow Open(string name, double shotAtSeconds, IKeyValueStore store)
     {

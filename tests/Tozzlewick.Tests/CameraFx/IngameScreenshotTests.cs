@@ -3,7 +3,6 @@ using Tozzlewick.CameraFx;
 using Tozzlewick.Content.Screens;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Rendering;
-using Tozzlewick.Platform.Storage;
 using Tozzlewick.Play;
 using Tozzlewick.Ui;
 
@@ -13,23 +12,6 @@ namespace Tozzlewick.Tests.CameraFx;
 [Collection(GameWindowCollection.Name)]
 public sealed class IngameScreenshotTests
 {
-    private static MemoryStore PastTutorial()
-    {
-        var store = new MemoryStore();
-        store.SetInt("TutorialCompleted", 1);
-        store.SetInt("PlayerLevel", 2);
-        store.SetInt("LevelInRotation", 1);
-        store.SetInt("Rank", 2);
-        return store;
-    }
-
-    /// <summary>Gives the scene's camera its view if the scene has none yet, so the world and the pop-ups are drawn.</summary>
-    private static Camera SceneCamera()
-    {
-        var obj = CameraDirector.Instance!.GetMainCamera()!;
-        return obj.GetComponent<Camera>() ?? obj.AddComponent<Camera>();
-    }
-
     private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 235 && c.G > 235 && c.B > 235;
 
     /// <summary>The miss text's red (#FF5A5F), told apart from the fever pop-up's orange by its blue.</summary>
@@ -39,11 +21,11 @@ public sealed class IngameScreenshotTests
     public void Playing_WithAMissAndAScorePopup()
     {
         string path;
-        using (var game = GameWindow.Open("ingame-miss.png", 1.0, PastTutorial()))
+        using (var game = GameWindow.Open("ingame-miss.png", 1.0, GameWindow.PastTutorial()))
         {
             game.RunUntil(0.1);
             game.RemoveTargets();
-            var camera = SceneCamera();
+            var camera = GameWindow.SceneCamera();
             game.Host.FindObjectOfType<UI_Input>()!.OnDown();
             PlayerDirector.Instance!.ForceRemoveAndSpawnNewProjectile();
             game.RunUntil(0.4);
@@ -86,11 +68,11 @@ public sealed class IngameScreenshotTests
     public void Banner_IsDrawnInTheUpperMiddle_ClearOfThePlayArea(string method, string panelHex)
     {
         string path;
-        using (var game = GameWindow.Open("ingame-banner-" + method["Dispense".Length..] + ".png", 0.9, PastTutorial()))
+        using (var game = GameWindow.Open("ingame-banner-" + method["Dispense".Length..] + ".png", 0.9, GameWindow.PastTutorial()))
         {
             game.RunUntil(0.1);
             game.RemoveTargets();
-            SceneCamera();
+            GameWindow.SceneCamera();
             game.Host.FindObjectOfType<UI_Input>()!.OnDown();
             game.RunUntil(0.3);
             typeof(TextDispenserUI).GetMethod(method)!.Invoke(TextDispenserUI.Instance, null);

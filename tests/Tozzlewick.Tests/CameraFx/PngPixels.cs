@@ -20,6 +20,13 @@ internal sealed class PngPixels
 
     public int Width { get; }
 
+    /// <summary>Whether a pixel is within a few levels of a colour on every channel.</summary>
+    public static bool Near((byte R, byte G, byte B) c, Tozzlewick.Platform.Rendering.Color colour, int tolerance = 10)
+    {
+        var (r, g, b, _) = colour.ToBytes();
+        return Math.Abs(c.R - r) < tolerance && Math.Abs(c.G - g) < tolerance && Math.Abs(c.B - b) < tolerance;
+    }
+
     public int Height { get; }
 
     public (byte R, byte G, byte B) this[int x, int y]

@@ -1,7 +1,4 @@
-using Tozzlewick.CameraFx;
 using Tozzlewick.Play;
-using Tozzlewick.Platform.Rendering;
-using Tozzlewick.Platform.Storage;
 using Tozzlewick.Tests.CameraFx;
 using Tozzlewick.Ui;
 
@@ -11,30 +8,14 @@ namespace Tozzlewick.Tests.Ui;
 [Collection(GameWindowCollection.Name)]
 public sealed class CoinRewardScreenshotTests
 {
-    private static MemoryStore PastTutorial()
-    {
-        var store = new MemoryStore();
-        store.SetInt("TutorialCompleted", 1);
-        store.SetInt("PlayerLevel", 2);
-        store.SetInt("LevelInRotation", 1);
-        store.SetInt("Rank", 2);
-        return store;
-    }
-
-    private static void SceneCamera()
-    {
-        var obj = CameraDirector.Instance!.GetMainCamera()!;
-        _ = obj.GetComponent<Camera>() ?? obj.AddComponent<Camera>();
-    }
-
     [SkippableFact]
     public void CoinRewardScreen_BossReward_IsDrawnOverTheRound()
     {
         string path;
-        using (var game = GameWindow.Open("coin-reward.png", 1.6, PastTutorial()))
+        using (var game = GameWindow.Open("coin-reward.png", 1.6, GameWindow.PastTutorial()))
         {
             game.RunUntil(0.1);
-            SceneCamera();
+            GameWindow.SceneCamera();
             CoinRewardUI.Instance!.ShowCoinRewardUI(RewardType.BossReward, 100);
             game.RunUntil(1.7);
             path = game.ScreenshotPath;
@@ -49,14 +30,14 @@ public sealed class CoinRewardScreenshotTests
     [InlineData("present.png", 4.2, true)]
     public void Rewards_InTheWorld_AreDrawn(string name, double at, bool present)
     {
-        var store = PastTutorial();
+        var store = GameWindow.PastTutorial();
         store.SetInt("UnlockProgress", 6);
         string path;
         using (var game = GameWindow.Open(name, at, store))
         {
             game.RunUntil(0.1);
             game.RemoveTargets();
-            SceneCamera();
+            GameWindow.SceneCamera();
             if (present)
             {
                 PlayDirector.Instance!.ChestSequenceComplete();

@@ -1,7 +1,6 @@
 using Tozzlewick.Content.Screens;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Rendering;
-using Tozzlewick.Platform.Storage;
 using Tozzlewick.Play;
 using Tozzlewick.Tests.CameraFx;
 using Tozzlewick.Ui;
@@ -12,22 +11,6 @@ namespace Tozzlewick.Tests.Ui;
 [Collection(GameWindowCollection.Name)]
 public sealed class FlowPopupScreenshotTests
 {
-    private static MemoryStore PastTutorial()
-    {
-        var store = new MemoryStore();
-        store.SetInt("TutorialCompleted", 1);
-        store.SetInt("PlayerLevel", 2);
-        store.SetInt("LevelInRotation", 1);
-        store.SetInt("Rank", 2);
-        return store;
-    }
-
-    private static bool Near((byte R, byte G, byte B) c, Color colour)
-    {
-        var (r, g, b, _) = colour.ToBytes();
-        return Math.Abs(c.R - r) < 14 && Math.Abs(c.G - g) < 14 && Math.Abs(c.B - b) < 14;
-    }
-
     public static TheoryData<string, string> Popups => new()
     {
         // screenshot, colour of the popup's main button face
@@ -42,7 +25,7 @@ public sealed class FlowPopupScreenshotTests
     {
         string path;
         Popup popup;
-        using (var game = GameWindow.Open(name, 3.4, PastTutorial()))
+        using (var game = GameWindow.Open(name, 3.4, GameWindow.PastTutorial()))
         {
             // The settings are shot as a developer sees them, with the development row.
             DevSettings.Current.DevMode = name == "popup-settings.png";
@@ -76,9 +59,9 @@ public sealed class FlowPopupScreenshotTests
         Assert.Equal((540, 960), (shot.Width, shot.Height));
 
         // The cream panel fills the middle of the screen; the main button's face lies on it.
-        Assert.True(shot.Count(170, 420, 200, 120, c => Near(c, UiKit.PanelFace)) > 1000, "the panel's face");
+        Assert.True(shot.Count(170, 420, 200, 120, c => PngPixels.Near(c, UiKit.PanelFace)) > 1000, "the panel's face");
         var button = Color.FromHex(buttonHex);
-        Assert.True(shot.Count(0, 0, 540, 960, c => Near(c, button)) > 1500, "the main button");
+        Assert.True(shot.Count(0, 0, 540, 960, c => PngPixels.Near(c, button)) > 1500, "the main button");
         Assert.NotNull(popup.m_primaryButton);
     }
 }

@@ -1,6 +1,4 @@
 using Tozzlewick.Content.Screens;
-using Tozzlewick.Platform.Rendering;
-using Tozzlewick.Platform.Storage;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Tests.CameraFx;
 using Tozzlewick.Ui;
@@ -11,22 +9,6 @@ namespace Tozzlewick.Tests.Ui;
 [Collection(GameWindowCollection.Name)]
 public sealed class PopupScreenshotTests
 {
-    private static MemoryStore PastTutorial()
-    {
-        var store = new MemoryStore();
-        store.SetInt("TutorialCompleted", 1);
-        store.SetInt("PlayerLevel", 2);
-        store.SetInt("LevelInRotation", 1);
-        store.SetInt("Rank", 2);
-        return store;
-    }
-
-    private static bool Near((byte R, byte G, byte B) c, Color colour)
-    {
-        var (r, g, b, _) = colour.ToBytes();
-        return Math.Abs(c.R - r) < 10 && Math.Abs(c.G - g) < 10 && Math.Abs(c.B - b) < 10;
-    }
-
     [SkippableTheory]
     [InlineData("quit")]
     [InlineData("notice")]
@@ -36,7 +18,7 @@ public sealed class PopupScreenshotTests
     {
         string path;
         Rect button;
-        using (var game = GameWindow.Open("popup-" + popup + ".png", 0.9, PastTutorial()))
+        using (var game = GameWindow.Open("popup-" + popup + ".png", 0.9, GameWindow.PastTutorial()))
         {
             game.RunUntil(0.1);
             var generic = UI_Generic.Instance!;
@@ -70,7 +52,7 @@ public sealed class PopupScreenshotTests
         Assert.Equal((540, 960), (shot.Width, shot.Height));
 
         // The cream face fills the middle of the screen, and the main button's green face sits on it.
-        Assert.True(shot.Count(120, 420, 300, 60, c => Near(c, UiKit.PanelFace)) > 6000, "the panel's face");
-        Assert.True(shot.Count((int)button.X, (int)button.Y, (int)button.Width, (int)button.Height, c => Near(c, UiKit.Primary)) > button.Width * button.Height * 0.3f, "the main button");
+        Assert.True(shot.Count(120, 420, 300, 60, c => PngPixels.Near(c, UiKit.PanelFace)) > 6000, "the panel's face");
+        Assert.True(shot.Count((int)button.X, (int)button.Y, (int)button.Width, (int)button.Height, c => PngPixels.Near(c, UiKit.Primary)) > button.Width * button.Height * 0.3f, "the main button");
     }
 }
