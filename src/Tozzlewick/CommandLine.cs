@@ -21,10 +21,11 @@ internal sealed class CommandLine
           --bench               print frame-time and allocation figures at exit
           --fixture NAME        run a benchmark scene instead of the game: render (300 lit meshes, 40 widgets)
                                 or physics (60 bodies in motion, 20 particle systems)
-          --autoplay            a bot plays: it launches, aims and throws (and the run restarts after a game over)
+          --autoplay            a bot plays whole runs: it aims and throws, answers the continue offer, rewards and
+                                the equip prompt by seeded coin flips, restarts, and checks the wallet at exit
           --script FILE         timed input: lines "<seconds> tap|back|key NAME|click X Y" (X, Y in pixels)
           --dev                 development keys (R restart, D wipe, M coins, T fast, N next stage)
-          --level N             with --dev, start at level index N of the rotation
+          --level N             with --dev, start at level N of the rotation (1 to 11)
           --ads MODE            rewarded videos: ready (default; watched to the end they reward),
                                 unavailable (none to show), fail (showing fails) or random (seeded)
           --help                show this text
