@@ -254,4 +254,26 @@ public sealed class UI_GenericTests
             input.PressKey(key == "Enter" ? Key.Enter : Key.Space);
         }
     }
+
+    /// <summary>A window wider than the portrait layout: a popup still dims and takes the strips beside the layout.</summary>
+    [Theory]
+    [InlineData(1200, 700)]
+    [InlineData(540, 960)]
+    public void QuitPopup_InAWideWindow_CoversTheWholeWindow(int width, int height)
+    {
+        using var game = ReadyGame.Create();
+        var backend = (Platform.Runtime.HeadlessBackend)game.Host.Backend;
+        backend.ScreenWidth = width;
+        backend.ScreenHeight = height;
+        game.Step();
+        Generic.OpenQuitPopup();
+        StepUntilIdle(game, Generic.PopupManager!);
+
+        foreach (var corner in new[] { new Vector2(3f, 3f), new Vector2(width - 3f, height / 2f), new Vector2(width / 2f, height - 3f) })
+        {
+            var hit = EventSystem.For(game.Host).Raycast(corner);
+            Assert.NotNull(hit);
+            Assert.NotNull(hit.SceneObject.GetComponentInParent<Popup_Quit>());
+        }
+    }
 }

@@ -27,7 +27,7 @@ public static class EquipPrompt
         var answers = parent.SceneObject.AddComponent<UI_Equip>();
 
         // Takes every tap that misses the buttons, so none reaches the game behind it.
-        var shade = parent.CreateChild("Shade").Stretch().SceneObject.AddComponent<Image>();
+        var shade = parent.CreateChild("Shade").Stretch(UiKit.WholeWindow).SceneObject.AddComponent<Image>();
         shade.Color = new Color(0.05f, 0.06f, 0.12f, 0.18f);
         var low = parent.CreateChild("LowShade").Stretch();
         low.AnchorMin = new Vector2(0f, 0.66f);
