@@ -88,12 +88,12 @@ public sealed class FrameStats
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         return string.Create(inv, $"""
             bench: {n} frames after {start} warm-up frames
-            bench: frame CPU ms   median {Percentile(total, 0.5):F4}  p99 {Percentile(total, 0.99):F4}
+            bench: frame CPU ms   median {Percentile(total, 0.5):F4}  p99 {Percentile(total, 0.99):F4}  max {Percentile(total, 1.0):F4}
             bench: logic ms       median {Percentile(logicOnly, 0.5):F4}  p99 {Percentile(logicOnly, 0.99):F4}
             bench: of it physics  median {Percentile(physicsOnly, 0.5):F4}  p99 {Percentile(physicsOnly, 0.99):F4}  (frames with a step: {stepped.Count}, median {(stepped.Count > 0 ? Percentile(stepped.ToArray(), 0.5) : 0):F4})
             bench: drawing ms     median {Percentile(renderOnly, 0.5):F4}  p99 {Percentile(renderOnly, 0.99):F4}
             bench: draw calls     median {Percentile(calls, 0.5):F0}  max {Percentile(calls, 1.0):F0}
-            bench: bytes/frame    median {Percentile(bytes, 0.5):F0}  p99 {Percentile(bytes, 0.99):F0}  mean {(double)bytesSum / n:F1}
+            bench: bytes/frame    median {Percentile(bytes, 0.5):F0}  p99 {Percentile(bytes, 0.99):F0}  max {Percentile(bytes, 1.0):F0}  mean {(double)bytesSum / n:F1}
             bench: frames allocating nothing {zeroFrames} of {n}
             """);
     }
