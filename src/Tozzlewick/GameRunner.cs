@@ -96,6 +96,7 @@ internal sealed class GameRunner
         DevSettings.Current.AdsMode = options.Ads;
 
         SoundLibrary.Prepare(host.Audio);
+        ThemeAssets.PrepareInBackground();
         PlayScene.Register(host);
         Content.Fixtures.BenchFixtures.Register(host);
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));

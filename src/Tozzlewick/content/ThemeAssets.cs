@@ -36,6 +36,25 @@ public static class ThemeAssets
 
     public static Lazy<Mesh> ChestSpot { get; } = new(() => new Mesh(PlayPointPieces.ChestSpot(), "ChestSpot"));
 
+    private static int preparing;
+
+    /// <summary>
+    /// Start-up of the game: makes every theme's scenery and sky on a background thread, so the
+    /// first visit to a level does not stall the frame in which the camera sets off towards it
+    /// (the makers are pure and each result is built once, whichever thread asks first).
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        if (Interlocked.Exchange(ref preparing, 1) == 0)
+        {
+            _ = Task.Run(static () => Parallel.For(0, SceneryByTheme.Length, static i =>
+            {
+                _ = SceneryByTheme[i].Value;
+                _ = Skies[i].Value;
+            }));
+        }
+    }
+
     /// <summary>The level's static scenery: ground first, then batched props; glowing chunks marked.</summary>
     public static (Mesh[] Meshes, bool[] Glow) Scenery(Theme theme) => SceneryByTheme[(int)theme].Value;
 

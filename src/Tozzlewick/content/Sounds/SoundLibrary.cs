@@ -7,8 +7,8 @@ namespace Tozzlewick.Content.Sounds;
 /// <summary>
 /// The game's sound effects and theme loops as clips, made from the synthesised PCM once per
 /// process and shared by every host. The effects are made together on first use; each theme's loop
-/// on first use too, and <see cref="Prepare"/> starts all of them in the background at start-up
-/// when sound is heard, so a level rarely waits for its music.
+/// on first use too, and <see cref="Prepare"/> starts all of them in the background at start-up,
+/// so a level rarely waits for its music.
 /// </summary>
 public static class SoundLibrary
 {
@@ -20,13 +20,21 @@ public static class SoundLibrary
     private static int loopsStarted;
 
     /// <summary>
-    /// Start-up: makes every effect now and, when <paramref name="device"/> is heard, loads them into
-    /// it and starts every theme loop in the background. Later calls only load into a new device.
+    /// Start-up: makes every effect now, starts every theme loop in the background and, when
+    /// <paramref name="device"/> is heard, loads the effects into it. Later calls only load into a new device.
     /// </summary>
     public static void Prepare(AudioDevice device)
     {
         ArgumentNullException.ThrowIfNull(device);
         var sounds = Sounds.Value;
+
+        // Also when silent: a level's music record is made when the level is, and making a loop on
+        // the spot would stall that frame.
+        if (Interlocked.Exchange(ref loopsStarted, 1) == 0)
+        {
+            _ = Task.Run(static () => Parallel.For(0, Loops.Length, static i => _ = Loops[i].Value));
+        }
+
         if (device.IsSilent)
         {
             return;
@@ -35,11 +43,6 @@ public static class SoundLibrary
         foreach (var clip in sounds.Values)
         {
             device.Preload(clip);
-        }
-
-        if (Interlocked.Exchange(ref loopsStarted, 1) == 0)
-        {
-            _ = Task.Run(static () => Parallel.For(0, Loops.Length, static i => _ = Loops[i].Value));
         }
     }
 
