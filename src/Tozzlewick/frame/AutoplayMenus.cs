@@ -20,6 +20,7 @@ public sealed class AutoplayMenus
     private object? lookingAt;
     private double lookingSince;
     private bool wantsExtra;
+    private bool decided;
 
     public AutoplayMenus(int seed) => choices = new RandomSource(seed);
 
@@ -46,7 +47,15 @@ public sealed class AutoplayMenus
         {
             lookingAt = screen;
             lookingSince = unscaledTime;
-            wantsExtra = extra is not null && choices.Value < 0.5f;
+            decided = false;
+        }
+
+        // The choice is made once per screen shown, when its optional button is first seen (the
+        // reward screen shows its buttons only after its opening).
+        if (!decided && extra is not null)
+        {
+            decided = true;
+            wantsExtra = choices.Value < 0.5f;
         }
 
         if (unscaledTime - lookingSince < LookSeconds)

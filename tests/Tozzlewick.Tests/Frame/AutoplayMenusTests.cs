@@ -45,21 +45,28 @@ public sealed class AutoplayMenusTests
         Assert.Equal(0, game.Log.ErrorCount);
     }
 
+    /// <summary>Over a few seeds the bot both takes and skips the multiplying video, and each prize reaches the wallet once.</summary>
     [Fact]
-    public void Bot_CoinRewardShown_CollectsIt_AndTheWalletGetsThePrizeOnce()
+    public void Bot_CoinRewardShown_SometimesMultipliesThenCollects_PaidOnce()
     {
-        using var game = ReadyGame.Create();
-        game.Host.Input.AddSource(new AutoplayInput(7));
-        int before = ResourceManager.Currency;
-
-        CoinRewardUI.Instance!.ShowCoinRewardUI(RewardType.DailyReward, 100);
-        for (int frame = 0; frame < 120 * 20 && CoinRewardUI.Instance.IsShown; frame++)
+        var gains = new HashSet<int>();
+        for (int seed = 1; seed <= 6; seed++)
         {
-            game.Step();
+            using var game = ReadyGame.Create(seed);
+            game.Host.Input.AddSource(new AutoplayInput(seed));
+            int before = ResourceManager.Currency;
+
+            CoinRewardUI.Instance!.ShowCoinRewardUI(RewardType.DailyReward, 100);
+            for (int frame = 0; frame < 120 * 30 && CoinRewardUI.Instance.IsShown; frame++)
+            {
+                game.Step();
+            }
+
+            Assert.False(CoinRewardUI.Instance.IsShown);
+            gains.Add(ResourceManager.Currency - before);
         }
 
-        Assert.False(CoinRewardUI.Instance.IsShown);
-        Assert.Contains(ResourceManager.Currency - before, new[] { 100, 200 });
+        Assert.Equal(new HashSet<int> { 100, 200 }, gains);
     }
 
     [Fact]
