@@ -1,5 +1,4 @@
 using Tozzlewick.Play;
-using Tozzlewick.Platform.Storage;
 using Tozzlewick.Tests.CameraFx;
 
 namespace Tozzlewick.Tests.Play;
@@ -11,10 +10,7 @@ public sealed class BossScreenshotTests
     [SkippableFact]
     public void BossFight_TheBossStandsInViewAboveTheKnife()
     {
-        var store = new MemoryStore();
-        store.SetInt("TutorialCompleted", 1);
-        store.SetInt("PlayerLevel", 2);
-        store.SetInt("LevelInRotation", 1);
+        var store = GameWindow.PastTutorial();
         store.SetInt("Rank", 9);
         string path;
         using (var game = GameWindow.Open("boss.png", 12.0, store))
