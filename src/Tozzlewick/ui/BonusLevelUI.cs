@@ -162,7 +162,7 @@ public sealed class BonusLevelUI : SingletonBehaviour<BonusLevelUI>
     {
         if (CollectedCoinsText is not null)
         {
-            CollectedCoinsText.Value = _bonusCoinsAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CollectedCoinsText.Value = NumberStrings.Of(_bonusCoinsAmount);
         }
     }
 

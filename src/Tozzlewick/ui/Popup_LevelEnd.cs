@@ -82,7 +82,7 @@ public sealed class Popup_LevelEnd : Popup
         ShowsBestScore = isHighScore;
         bestScore?.SetActive(false);
         normalScore?.SetActive(false);
-        string text = currentScore.ToString(CultureInfo.InvariantCulture);
+        string text = NumberStrings.Of(currentScore);
         if (bestScoreText is not null)
         {
             bestScoreText.Value = text;
