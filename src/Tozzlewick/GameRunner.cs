@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tozzlewick.Content;
 using Tozzlewick.Content.Sounds;
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Input;

@@ -1,7 +1,7 @@
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Services;
-using Tozzlewick.Store;
 using Tozzlewick.Ui;
 
 namespace Tozzlewick.Tests.Frame;

@@ -1,7 +1,6 @@
-using Tozzlewick.Frame;
+using Tozzlewick.Core;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Input;
-using Tozzlewick.Store;
 
 namespace Tozzlewick.Tests.Frame;
 

@@ -1,3 +1,4 @@
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 
 namespace Tozzlewick.Tests.Frame;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Ui;

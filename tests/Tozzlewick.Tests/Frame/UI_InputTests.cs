@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Ui;

@@ -1,7 +1,7 @@
+using Tozzlewick.Core;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Physics;
-using Tozzlewick.Store;
 using Tozzlewick.Tests.Frame;
 using Tozzlewick.Ui;
 

@@ -1,4 +1,4 @@
-using Tozzlewick.Frame;
+using Tozzlewick.Core;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tozzlewick.Core;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Scenes;
 

@@ -1,3 +1,4 @@
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Storage;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Tozzlewick.Content.Themes;
+using Tozzlewick.Core;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Particles;
 using Tozzlewick.Platform.Physics;
 using Tozzlewick.Platform.Storage;
-using Tozzlewick.Store;
 using Tozzlewick.Ui;
 
 namespace Tozzlewick.Tests.Play;

@@ -1,4 +1,5 @@
 using Tozzlewick.Audio;
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Services;

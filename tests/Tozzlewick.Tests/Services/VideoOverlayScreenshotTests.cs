@@ -1,4 +1,4 @@
-using Tozzlewick.Frame;
+using Tozzlewick.Core;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Storage;

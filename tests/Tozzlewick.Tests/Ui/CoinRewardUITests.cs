@@ -1,9 +1,9 @@
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Services;
-using Tozzlewick.Store;
 using Tozzlewick.Tests.Frame;
 using Tozzlewick.Ui;
 

@@ -1,4 +1,5 @@
 using Tozzlewick.Content.Screens;
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Play;

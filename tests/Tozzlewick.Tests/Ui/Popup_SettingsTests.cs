@@ -1,6 +1,6 @@
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Services;
-using Tozzlewick.Store;
 using Tozzlewick.Ui;
 using static Tozzlewick.Tests.Ui.FlowGame;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tozzlewick.Core;
 using Tozzlewick.Platform.Storage;
-using Tozzlewick.Store;
 using Tozzlewick.Tests.Frame;
 using Tozzlewick.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tozzlewick.Content.Screens;
+using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Scenes;

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Tozzlewick.Content.Knives;
-using Tozzlewick.Frame;
+using Tozzlewick.Core;
 
 namespace Tozzlewick.Tests.Content.Knives;
 

@@ -1,0 +1,170 @@
+using Tozzlewick.Core;
+using Tozzlewick.Platform.Audio;
+
+namespace Tozzlewick.Audio;
+
+/// <summary>
+/// Plays every sound effect through a pool of sources made before the first frame, growing the pool
+/// when all are busy, and owns the effects and music mute settings. Belongs to the play scene, so
+/// every scene load starts a fresh pool and re-applies the stored settings.
+/// </summary>
+public sealed class AudioManager : SingletonBehaviour<AudioManager>
+{
+    public const string NullRecordWarning = "AudioClipData is null!";
+    public const string NullClipError = "Trying to play null audio clip!";
+    public const string PoolGrowsWarning = "Creating new Audio Source. There are a lot of simultaneous SFX playing, consider optimizing.";
+    public const string SourceName = "SFXSource";
+
+    /// <summary>Sources made before the first frame.</summary>
+    public int m_sfxSourceCount = 10;
+
+    /// <summary>The pool, in creation order; it never shrinks.</summary>
+    public readonly List<PooledAudioSource> m_aSourcePool = new();
+
+    private readonly List<AudioSource> sceneSources = new();
+
+    public static bool IsSFXMuted() => Save.GetBool(SaveKeys.AudioSFXMuted);
+
+    public static bool IsMusicMuted() => Save.GetBool(SaveKeys.AudioMusicMuted);
+
+    public static void SaveSFXMuted(bool muted) => Save.SetBool(SaveKeys.AudioSFXMuted, muted);
+
+    public static void SaveMusicMuted(bool muted) => Save.SetBool(SaveKeys.AudioMusicMuted, muted);
+
+    /// <summary>Plays a designer's sound record; a record without a clip plays nothing and returns null.</summary>
+    public AudioSource? PlaySFX(AudioClipData? record)
+    {
+        if (record is null || !record.IsValid)
+        {
+            Host.Log.Warning(NullRecordWarning);
+            return null;
+        }
+
+        return PlayClip(record.Clip, record.Volume, record.Pitch, record.Loop);
+    }
+
+    /// <summary>Plays one of the records, each equally likely.</summary>
+    public AudioSource? PlayRandomAudio(AudioClipData?[]? records)
+    {
+        if (records is null || records.Length == 0)
+        {
+            return PlaySFX(null);
+        }
+
+        return PlaySFX(records[Host.Random.Range(0, records.Length)]);
+    }
+
+    /// <summary>Plays a clip on the last free pool source (a new one when none is free) as a flat 2D sound.</summary>
+    public AudioSource? PlayClip(AudioClip? clip, float volume, float pitch, bool loop)
+    {
+        if (clip is null)
+        {
+            Host.Log.Error(NullClipError);
+            return null;
+        }
+
+        PooledAudioSource? free = null;
+        for (int i = 0; i < m_aSourcePool.Count; i++)
+        {
+            if (!m_aSourcePool[i].InUse)
+            {
+                free = m_aSourcePool[i];
+            }
+        }
+
+        if (free is null)
+        {
+            Host.Log.Warning(PoolGrowsWarning);
+            free = CreatePooledSource();
+            free.ASource.Mute = IsSFXMuted();
+        }
+
+        var source = free.ASource;
+        source.Clip = clip;
+        source.Pitch = pitch;
+        source.Volume = volume;
+        source.Loop = loop;
+        source.SpatialBlend = 0f;
+        source.Play();
+        free.OnPlay(clip.Length);
+        return source;
+    }
+
+    /// <summary>Mutes or unmutes every pool source, then stores the setting.</summary>
+    public void SetSFXMuted(bool muted)
+    {
+        for (int i = 0; i < m_aSourcePool.Count; i++)
+        {
+            m_aSourcePool[i].ASource.Mute = muted;
+        }
+
+        SaveSFXMuted(muted);
+    }
+
+    /// <summary>Mutes or unmutes the music player, if there is one, then stores the setting.</summary>
+    public void SetMusicMuted(bool muted)
+    {
+        MusicPlayer.Instance?.SetMuted(muted);
+        SaveMusicMuted(muted);
+    }
+
+    /// <summary>
+    /// Silences everything while a rewarded video plays (true); afterwards (false) effects and music
+    /// each go back to their own stored setting.
+    /// </summary>
+    public void SetTemporaryMuted(bool muted)
+    {
+        // Inactive sources too: one switched on during the video must not be heard over it.
+        sceneSources.Clear();
+        Host.FindObjectsOfType(sceneSources, includeInactive: true);
+        if (muted)
+        {
+            SetAllMuted(true);
+        }
+        else
+        {
+            if (!IsSFXMuted())
+            {
+                SetAllMuted(false);
+            }
+
+            MusicPlayer.Instance?.SetMuted(IsMusicMuted());
+        }
+
+        sceneSources.Clear();
+    }
+
+    protected override void Awake()
+    {
+        if (!TryRegisterInstance())
+        {
+            return;
+        }
+
+        for (int i = 0; i < m_sfxSourceCount; i++)
+        {
+            CreatePooledSource();
+        }
+
+        // Stored settings are applied, and stored again, at every scene start.
+        SetSFXMuted(IsSFXMuted());
+        SetMusicMuted(IsMusicMuted());
+    }
+
+    private void SetAllMuted(bool muted)
+    {
+        for (int i = 0; i < sceneSources.Count; i++)
+        {
+            sceneSources[i].Mute = muted;
+        }
+    }
+
+    private PooledAudioSource CreatePooledSource()
+    {
+        var obj = SceneObject.CreateChild(SourceName);
+        obj.AddComponent<AudioSource>();
+        var pooled = obj.AddComponent<PooledAudioSource>();
+        m_aSourcePool.Add(pooled);
+        return pooled;
+    }
+}

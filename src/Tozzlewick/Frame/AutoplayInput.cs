@@ -1,0 +1,193 @@
+using System.Numerics;
+using Tozzlewick.Core;
+using Tozzlewick.Play;
+using Tozzlewick.Platform.Input;
+using Tozzlewick.Platform.Physics;
+using Tozzlewick.Platform.Runtime;
+
+namespace Tozzlewick.Frame;
+
+/// <summary>
+/// A bot that plays whole runs through the same input as a person: it taps (Space, a tap at the
+/// screen centre) to launch the ready knife, then watches the spinning blade and taps again when it
+/// points at a target or the boss at the current play point; screens in the way (the continue
+/// offer, rewards, the equip prompt, the level end) it answers by clicking their buttons.
+/// </summary>
+public sealed class AutoplayInput : IInputSource
+{
+    /// <summary>Slack beyond half a spin step, so float noise cannot drop the one frame that fits.</summary>
+    public const float AimSlackDegrees = 0.5f;
+
+    private readonly List<Target> targets = new();
+    private readonly List<Collider> bossParts = new();
+    private readonly AutoplayMenus menus;
+    private bool pressed;
+    private bool clicking;
+    private Vector2 clickAt;
+    private double nextTap;
+
+    public AutoplayInput(int seed) => menus = new AutoplayMenus(seed);
+
+    /// <summary>The bot's check of the coin wallet over its run.</summary>
+    public WalletAudit Wallet { get; } = new();
+
+    public void Apply(InputState input, double unscaledTime)
+    {
+        Wallet.Watch(GameHost.Current.Log);
+        if (pressed)
+        {
+            input.SetKey(Key.Space, false);
+            pressed = false;
+            return;
+        }
+
+        if (clicking)
+        {
+            input.SetPointer(clickAt, false);
+            clicking = false;
+            return;
+        }
+
+        if (menus.TryChoose(unscaledTime, out var button))
+        {
+            if (button is not null)
+            {
+                clickAt = AutoplayMenus.ScreenPositionOf(button);
+                input.SetPointer(clickAt, true);
+                clicking = true;
+            }
+
+            return;
+        }
+
+        if (unscaledTime < nextTap || !WantsTap(GameHost.Current))
+        {
+            return;
+        }
+
+        input.SetKey(Key.Space, true);
+        pressed = true;
+        nextTap = unscaledTime + 0.1;
+    }
+
+    private bool WantsTap(GameHost host)
+    {
+        if (MainDirector.State == GameState.LevelEnd)
+        {
+            return false;
+        }
+
+        var player = PlayerDirector.Instance;
+        if (player is null || !player.canInput || player.projectileIsTraveling)
+        {
+            return false;
+        }
+
+        var knife = player.currentProjectile is { IsAlive: true } obj ? obj.GetComponent<ProjectileDirector>() : null;
+        if (knife is null || knife.hasShot)
+        {
+            return false;
+        }
+
+        if (!knife.hasLaunched)
+        {
+            return true;
+        }
+
+        // The tutorial holds the blade still and waits for the second tap.
+        if (player.isInTutorial && player.rotateChecked)
+        {
+            return true;
+        }
+
+        return PointsAtATarget(host, knife);
+    }
+
+    /// <summary>
+    /// The spin turns the blade a whole fixed step at a time, which at high ranks is wider than any
+    /// fixed tolerance, so the bot predicts where the blade will be when this frame's tap is read
+    /// (after the fixed steps still due this frame) and shoots when that lands within half a step of
+    /// a target: some frame of every turn then qualifies.
+    /// </summary>
+    private bool PointsAtATarget(GameHost host, ProjectileDirector knife)
+    {
+        var time = host.Time;
+        float step = knife.canRotate ? ProjectileDirector.SpinSpeed(knife.rank) * time.FixedDeltaTime : 0f;
+        int stepsDue = Math.Clamp((int)(time.FixedStepAlpha + (time.DeltaTime / time.FixedDeltaTime)), 0, time.MaxFixedStepsPerFrame);
+        float lead = step * stepsDue;
+        float window = (step * 0.5f) + AimSlackDegrees;
+
+        var from = knife.Transform.Position;
+        float mass = knife.projectileRigidbody is { Mass: > 0f } body ? body.Mass : 1f;
+        float flightSpeed = knife.projectileShootSpeed / mass;
+        var blade = Vector3.Normalize(-knife.Transform.Up);
+        var axis = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, knife.Transform.Rotation));
+        var point = PlayDirector.Instance?.currentPlayPoint;
+        targets.Clear();
+        host.FindObjectsOfType(targets);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var target = targets[i];
+            if (target.isDestroyed || !target.isInitialized || target.currentPlayPoint != point)
+            {
+                continue;
+            }
+
+            if (AimsAt(Lead(target, target.Transform.Position - from, flightSpeed), blade, axis, lead, window))
+            {
+                return true;
+            }
+        }
+
+        var boss = PlayDirector.Instance?.currentBoss;
+        if (boss is { IsAlive: true, bossHasStarted: true, IsDefeated: false } && boss.Transform.Parent?.SceneObject == point)
+        {
+            bossParts.Clear();
+            boss.SceneObject.GetComponentsInChildren(bossParts);
+            for (int i = 0; i < bossParts.Count; i++)
+            {
+                if (bossParts[i].SceneObject.Tag == Target.TargetTag && AimsAt(bossParts[i].Transform.Position - from, blade, axis, lead, window))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool AimsAt(Vector3 to, Vector3 blade, Vector3 axis, float lead, float window)
+    {
+        to -= axis * Vector3.Dot(to, axis);
+        if (to.LengthSquared() < 1e-6f)
+        {
+            return false;
+        }
+
+        float ahead = MathF.Atan2(Vector3.Dot(Vector3.Cross(to, blade), axis), Vector3.Dot(blade, to)) * (180f / MathF.PI);
+        return MathF.Abs(WrapDegrees(ahead - lead)) <= window;
+    }
+
+    /// <summary>A moving target climbs or sinks while the knife flies to it: aim where it will be.</summary>
+    private static Vector3 Lead(Target target, Vector3 to, float flightSpeed)
+    {
+        if (!target.isMovingTarget || flightSpeed <= 0f)
+        {
+            return to;
+        }
+
+        float flightSeconds = to.Length() / flightSpeed;
+        return to + (Vector3.UnitY * (target.direction * target.movementSpeed * flightSeconds));
+    }
+
+    private static float WrapDegrees(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f)
+        {
+            return degrees - 360f;
+        }
+
+        return degrees <= -180f ? degrees + 360f : degrees;
+    }
+}

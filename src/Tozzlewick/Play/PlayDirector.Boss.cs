@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tozzlewick.CameraFx;
+using Tozzlewick.Core;
+using Tozzlewick.Frame;
+using Tozzlewick.Platform.Scenes;
+
+namespace Tozzlewick.Play;
+
+/// <summary>The boss stage: placing the fight at the fourth play point and what follows the boss's defeat.</summary>
+public sealed partial class PlayDirector
+{
+    private bool bossDefeatHandled;
+
+    /// <summary>Places the boss fight at the fourth play point as the boss stage, with the camera side of the theme's boss.</summary>
+    public void SpawnBoss(SceneObject playPoint, int bossStageIndex)
+    {
+        var data = stageDataList[bossStageIndex];
+        data.hasBoss = true;
+        var obj = bossPrefab is not null
+            ? Host.Instantiate(bossPrefab, playPoint.Transform.Position, playPoint.Transform.Rotation, playPoint.Transform)
+            : Host.CreateObject("BossFight", playPoint.Transform);
+        var boss = obj.GetComponent<BossDirector>() ?? obj.AddComponent<BossDirector>();
+        currentBoss = boss;
+        bossDefeatHandled = false;
+
+        var theme = (generatedLevel ?? CurrentLevel).levelTheme;
+        int cameraPosition = 0;
+        for (int i = 0; i < boss.bossDataList.Count; i++)
+        {
+            var row = boss.bossDataList[i];
+            if (row.bossTheme == theme)
+            {
+                cameraPosition = row.CameraPosition();
+                boss.InitializeBoss(i, cameraPosition, rounds);
+                break;
+            }
+        }
+
+        data.targetsAmount = 1;
+        data.cameraAtLeftOrMiddleOrRight = cameraPosition;
+    }
+
+    /// <summary>
+    /// The boss is beaten: the camera steps to the middle if it stood aside, the chest appears, the
+    /// knife goes. Runs once per boss, whichever way the boss was beaten.
+    /// </summary>
+    public void BossDestroyed()
+    {
+        if (bossDefeatHandled)
+        {
+            return;
+        }
+
+        bossDefeatHandled = true;
+        Save.SetInt(SaveKeys.BonusLevelCounter, Save.GetInt(SaveKeys.BonusLevelCounter) + 1);
+        int side = CurrentStage.cameraAtLeftOrMiddleOrRight;
+        if ((side == 0 || side == 2) && currentPlayPoint is not null)
+        {
+            CameraDirector.Instance?.MoveToPlayPointAfterBossDefeated(currentPlayPoint);
+        }
+
+        currentPlayPoint?.GetComponent<PlayPoint>()?.SpawnChest();
+        PlayerDirector.Instance?.ForceRemoveProjectile();
+        PauseButton.Instance?.HidePauseButton();
+    }
+
+    private static Vector3 NormalGravity => new(0f, -9.81f, 0f);
+
+    private static Vector3 SpaceGravity => new(0f, -0.1f, 0f);
+}

@@ -1,0 +1,156 @@
+using Tozzlewick.Audio;
+using Tozzlewick.Core;
+using Tozzlewick.Frame;
+using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Services;
+
+namespace Tozzlewick.Services;
+
+/// <summary>
+/// The game's one front to the rewarded-video service: starts it once, shows a video for a
+/// placement and turns the service's events into exactly one of the caller's two callbacks — or
+/// neither, when the player closes the video early. Sound is silenced while a video plays.
+/// </summary>
+public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
+{
+    private static readonly HostLocal<IRewardedVideoService?> ServiceSlot = new(null);
+    private static readonly HostLocal<bool> Initialized = new(false);
+    private static readonly HostLocal<Action?> StoredSuccess = new(null);
+    private static readonly HostLocal<Action?> StoredFailed = new(null);
+    private static readonly HostLocal<bool> ConsentOpenedThroughSettings = new(false);
+
+    /// <summary>
+    /// The rewarded-video service of this game. The desktop has no phone ad service, so the local
+    /// window overlay serves.
+    /// </summary>
+    public static IRewardedVideoService Service
+    {
+        get
+        {
+            var service = ServiceSlot.Value;
+            if (service is null)
+            {
+                service = new LocalRewardedVideo(GameHost.Current);
+                ServiceSlot.Value = service;
+            }
+
+            return service;
+        }
+    }
+
+    /// <summary>A video is on the screen: nothing under it should take input.</summary>
+    public static bool IsShowingVideo => Service.IsShowingVideo;
+
+    /// <summary>The consent window was opened from the settings, so its answer counts even after the first start.</summary>
+    public static bool GDPROpenedThroughSettings
+    {
+        get => ConsentOpenedThroughSettings.Value;
+        set => ConsentOpenedThroughSettings.Value = value;
+    }
+
+    /// <summary>Starts the ad service once per game; called at every load of the play scene.</summary>
+    public static void Initialize()
+    {
+        if (Initialized.Value)
+        {
+            return;
+        }
+
+        // Neither phone platform runs here, whose keys would start the mediation service: the
+        // local service starts in its place.
+        var service = Service;
+        service.Start(LocalRewardedVideo.AppKey);
+        service.ValidateIntegration();
+        Initialized.Value = true;
+    }
+
+    /// <summary>
+    /// Shows a rewarded video; exactly one callback runs later, or neither when the player closes it
+    /// early. With no video ready, <paramref name="failed"/> runs before this returns. A new request
+    /// replaces the callbacks of one still waiting.
+    /// </summary>
+    public static void ShowRewardedAd(Placement placement, Action success, Action failed)
+    {
+        ArgumentNullException.ThrowIfNull(success);
+        ArgumentNullException.ThrowIfNull(failed);
+
+        // No development shortcut on the desktop: the local video plays, so every path is seen.
+        SetTemporaryMuted(true);
+        StoredSuccess.Value = success;
+        StoredFailed.Value = failed;
+        var service = Service;
+        if (service.IsRewardedVideoAvailable)
+        {
+            service.ShowRewardedVideo(Placements.GetPlacementID(placement));
+            return;
+        }
+
+        SetTemporaryMuted(false);
+        Forget();
+        failed();
+    }
+
+    /// <summary>A round started: the promotion square goes (nothing shows one yet).</summary>
+    public static void OnRoundStart()
+    {
+    }
+
+    /// <summary>
+    /// The player's consent answer: passed to the ad service only on the first start or when the
+    /// consent window was opened from the settings; otherwise ignored.
+    /// </summary>
+    public static void OnGDPRResult(bool hasBeenAccepted)
+    {
+        if (Initializer.LaunchTime < 2 || GDPROpenedThroughSettings)
+        {
+            Service.SetConsent(hasBeenAccepted);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!TryRegisterKeptAlive())
+        {
+            return;
+        }
+
+        var service = Service;
+        service.Rewarded += OnRewarded;
+        service.ShowFailed += OnShowFailed;
+        service.Closed += OnClosed;
+    }
+
+    protected override void OnApplicationPause(bool paused) => Service.SetPaused(paused);
+
+    private static void SetTemporaryMuted(bool muted) => AudioManager.Instance?.SetTemporaryMuted(muted);
+
+    /// <summary>Takes the stored callback and forgets both, so a callback may start the next request.</summary>
+    private static Action? Take(HostLocal<Action?> slot)
+    {
+        var callback = slot.Value;
+        Forget();
+        return callback;
+    }
+
+    private static void Forget()
+    {
+        StoredSuccess.Value = null;
+        StoredFailed.Value = null;
+    }
+
+    private void OnRewarded()
+    {
+        SetTemporaryMuted(false);
+        Take(StoredSuccess)?.Invoke();
+    }
+
+    private void OnShowFailed()
+    {
+        Host.Time.TimeScale = 1f;
+        SetTemporaryMuted(false);
+        Take(StoredFailed)?.Invoke();
+    }
+
+    // The player may close early: no callback, and the stored pair waits for the next request.
+    private void OnClosed() => SetTemporaryMuted(false);
+}

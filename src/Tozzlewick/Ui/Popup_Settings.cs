@@ -1,0 +1,44 @@
+using Tozzlewick.Core;
+using Tozzlewick.Frame;
+using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Scenes;
+using Tozzlewick.Services;
+
+namespace Tozzlewick.Ui;
+
+/// <summary>Sound, music and haptics, the privacy consent, the developer's other games, a reset of all progress and quitting.</summary>
+public sealed class Popup_Settings : Popup
+{
+    /// <summary>Where the developer lists its other games.</summary>
+    public const string MoreGamesAddress = "https://tozzlewick.example/games";
+
+    public const int GiftedCoins = 1000;
+
+    private static readonly HostLocal<bool> OpenedGDPR = new(false);
+
+    /// <summary>The development buttons, shown only with development keys on.</summary>
+    public SceneObject? m_devButtons;
+
+    /// <summary>The consent window was opened from here; the ad manager then applies its answer.</summary>
+    public static bool GDPROpenedThroughSettings => OpenedGDPR.Value;
+
+    public void OpenGDPR()
+    {
+        OpenedGDPR.Value = true;
+        QuorvanePromo.ShowGDPR();
+    }
+
+    public void OpenMoreGames() => UrlOpener.Open(MoreGamesAddress);
+
+    public void ResetGame() => SceneController.WipeProgressAndRestart();
+
+    public void GiveMoney() => ResourceManager.AddCurrency(GiftedCoins);
+
+    public void Quit() => UI_Generic.Instance?.OpenQuitPopup();
+
+    protected override void Start()
+    {
+        base.Start();
+        m_devButtons?.SetActive(DevSettings.Current.DevMode);
+    }
+}
