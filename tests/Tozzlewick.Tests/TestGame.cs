@@ -9,11 +9,11 @@ namespace Tozzlewick.Tests;
 /// <summary>The whole game on a headless host in this process: step frames, read components and the store.</summary>
 internal sealed class TestGame : IDisposable
 {
-    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false)
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, int width = 540, int height = 960)
     {
         Host = new GameHost(new GameHostOptions
         {
-            Backend = new HeadlessBackend(),
+            Backend = new HeadlessBackend(width, height),
             Store = store ?? new MemoryStore(),
             Seed = seed,
         });

@@ -54,7 +54,7 @@ public sealed partial class Camera
     /// <summary>The projection raylib draws with: OpenGL clip space (depth −1..1), System.Numerics row-vector layout.</summary>
     internal Matrix4x4 ProjectionMatrix(float aspect)
     {
-        float f = 1f / MathF.Tan(fieldOfView * (MathF.PI / 360f));
+        float f = 1f / HalfHeightTan(aspect);
         float near = nearClipPlane;
         float far = farClipPlane;
         return new Matrix4x4(
@@ -71,7 +71,7 @@ public sealed partial class Camera
     {
         float depth = -local.Z;
         float safe = MathF.Abs(depth) < 1e-7f ? (depth < 0f ? -1e-7f : 1e-7f) : depth;
-        float f = 1f / MathF.Tan(fieldOfView * (MathF.PI / 360f));
+        float f = 1f / HalfHeightTan(aspect);
         float x = local.X * f / aspect / safe;
         float y = local.Y * f / safe;
         return new Vector3((x * 0.5f) + 0.5f, (y * 0.5f) + 0.5f, depth);
@@ -79,7 +79,7 @@ public sealed partial class Camera
 
     private Vector3 ViewportToCamera(Vector3 viewport, float aspect)
     {
-        float halfHeight = MathF.Tan(fieldOfView * (MathF.PI / 360f));
+        float halfHeight = HalfHeightTan(aspect);
         float x = ((viewport.X * 2f) - 1f) * viewport.Z * halfHeight * aspect;
         float y = ((viewport.Y * 2f) - 1f) * viewport.Z * halfHeight;
         return new Vector3(x, y, -viewport.Z);

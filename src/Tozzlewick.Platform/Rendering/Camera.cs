@@ -18,6 +18,7 @@ public sealed partial class Camera : Scenes.Component
     private float nearClipPlane = 0.3f;
     private float farClipPlane = 1000f;
     private float? aspectOverride;
+    private float? narrowestAspect;
 
     /// <summary>
     /// The main camera of the current host: the first enabled camera tagged
@@ -65,6 +66,25 @@ public sealed partial class Camera : Scenes.Component
             }
 
             farClipPlane = value;
+        }
+    }
+
+    /// <summary>
+    /// The narrowest shape (width over height) that still sees <see cref="FieldOfView"/> upright;
+    /// a narrower view opens its vertical angle so it sees as far to the sides as this shape would,
+    /// and the extra room goes up and down. Null keeps the field of view at every shape.
+    /// </summary>
+    public float? NarrowestAspect
+    {
+        get => narrowestAspect;
+        set
+        {
+            if (value is { } aspect && !(aspect > 0f && float.IsFinite(aspect)))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The narrowest aspect must be a positive number.");
+            }
+
+            narrowestAspect = value;
         }
     }
 
@@ -118,6 +138,16 @@ public sealed partial class Camera : Scenes.Component
     protected internal override void OnEnable() => RenderWorld.For(Host).Cameras.Add(this);
 
     protected internal override void OnDisable() => RenderWorld.For(Host).Cameras.Remove(this);
+
+    /// <summary>The vertical field of view drawn at <paramref name="aspect"/>, in degrees.</summary>
+    public float FieldOfViewAt(float aspect) => MathF.Atan(HalfHeightTan(aspect)) * (360f / MathF.PI);
+
+    /// <summary>Tangent of half the vertical angle seen at <paramref name="aspect"/>.</summary>
+    internal float HalfHeightTan(float aspect)
+    {
+        float tan = MathF.Tan(fieldOfView * (MathF.PI / 360f));
+        return narrowestAspect is { } narrowest && aspect < narrowest ? tan * narrowest / aspect : tan;
+    }
 
     private float WindowAspect() => PixelWidth / (float)PixelHeight;
 }

@@ -83,7 +83,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RaylibInput.Poll(input);
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            // Borderless full screen keeps the desktop's mode: the portrait interface stays centred.
+            // Borderless full screen keeps the desktop's mode; the interface fits itself to the new shape.
             Raylib.ToggleBorderlessWindowed();
         }
     }

@@ -5,9 +5,11 @@ using Tozzlewick.Platform.Scenes;
 namespace Tozzlewick.Platform.Ui;
 
 /// <summary>
-/// A screen layer of widgets. Its space is the reference resolution (1080 × 1920, portrait) scaled
-/// to the window by matching height; a window wider than the reference keeps the portrait area
-/// centred, a narrower one makes the canvas narrower (fewer units across). Canvases draw in
+/// A screen layer of widgets. Its space is the reference resolution (1080 × 1920, portrait) fitted
+/// inside the window by the smaller of the two ratios, so the whole reference layout always shows;
+/// the canvas then covers the whole window, and the room left over goes to the long side (more
+/// units across in a wide window, more units down in a tall one). Widgets anchored to the canvas's
+/// corners stay in the window's corners; centred ones stay centred. Canvases draw in
 /// <see cref="SortOrder"/> (higher on top; equal orders in the order they were enabled), and only
 /// canvases with an enabled <see cref="GraphicRaycaster"/> take touches. A canvas below another
 /// canvas's object is a layer of its own, laid out over the whole canvas area.
@@ -40,7 +42,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            Fit(out float scale, out _, out _);
+            Fit(out float scale, out _);
             return scale;
         }
     }
@@ -50,7 +52,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            Fit(out _, out var size, out _);
+            Fit(out _, out var size);
             return size;
         }
     }
@@ -70,8 +72,8 @@ public sealed class Canvas : Component
     {
         get
         {
-            Fit(out float scale, out var size, out var offset);
-            return new Rect(offset.X, offset.Y, size.X * scale, size.Y * scale);
+            Fit(out float scale, out var size);
+            return new Rect(0f, 0f, size.X * scale, size.Y * scale);
         }
     }
 
@@ -97,21 +99,21 @@ public sealed class Canvas : Component
 
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
-        Fit(out float scale, out _, out var offset);
-        return (screen - offset) / scale;
+        Fit(out float scale, out _);
+        return screen / scale;
     }
 
     public Vector2 CanvasToScreen(Vector2 canvasPoint)
     {
-        Fit(out float scale, out _, out var offset);
-        return (canvasPoint * scale) + offset;
+        Fit(out float scale, out _);
+        return canvasPoint * scale;
     }
 
     /// <summary>Canvas units to window pixels.</summary>
     internal Matrix3x2 ToScreen()
     {
-        Fit(out float scale, out _, out var offset);
-        return Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(offset);
+        Fit(out float scale, out _);
+        return Matrix3x2.CreateScale(scale);
     }
 
     /// <summary>Lays the widgets out for the window's current size and lists what they draw, in drawing order.</summary>
@@ -121,13 +123,11 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => EventSystem.For(Host).Unregister(this);
 
-    private void Fit(out float scale, out Vector2 size, out Vector2 offset)
+    private void Fit(out float scale, out Vector2 size)
     {
         float width = Math.Max(1, Host.Backend.ScreenWidth);
         float height = Math.Max(1, Host.Backend.ScreenHeight);
-        scale = height / referenceResolution.Y;
-        float units = Math.Min(referenceResolution.X, width / scale);
-        size = new Vector2(units, referenceResolution.Y);
-        offset = new Vector2((width - (units * scale)) * 0.5f, 0f);
+        scale = Math.Min(width / referenceResolution.X, height / referenceResolution.Y);
+        size = new Vector2(width / scale, height / scale);
     }
 }

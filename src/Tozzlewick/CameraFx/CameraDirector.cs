@@ -60,6 +60,10 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     public SceneObject? skyCylinder;
     public bool inSpace;
 
+    private float cameraRestZ;
+    private int shapeWidth;
+    private int shapeHeight;
+
     /// <summary>The player started playing; the camera needs nothing for it.</summary>
     public void StartGame()
     {
@@ -121,15 +125,14 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
 
     public void CameraMovementToLevelComplete(bool isInstant) => PlayDirector.Instance?.CameraMovementToLevelCompleted(isInstant);
 
-    /// <summary>Tall screens see the scene from a little further back, so the targets stay in view.</summary>
+    /// <summary>
+    /// Squarish and wide screens see the scene from a little further back, so the stand and the
+    /// lowest targets stay clear of the bottom edge. Tall screens need none: their view opens upwards
+    /// and downwards (the camera's narrowest aspect).
+    /// </summary>
     public static float ScreenShapeSetBack(int width, int height)
     {
-        float ratio = height / (float)width;
-        if (ratio > 1.8f)
-        {
-            return 2.9f;
-        }
-
+        float ratio = height / (float)Math.Max(1, width);
         return ratio < 1.4f ? 3.0f : 0f;
     }
 
@@ -137,20 +140,38 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     {
         if (mainCamera is not null)
         {
-            var local = mainCamera.Transform.LocalPosition;
-            // The camera looks along −Z, so moving it back is along +Z.
-            mainCamera.Transform.LocalPosition = local with { Z = local.Z + ScreenShapeSetBack(Host.Backend.ScreenWidth, Host.Backend.ScreenHeight) };
+            cameraRestZ = mainCamera.Transform.LocalPosition.Z;
         }
 
+        FollowScreenShape();
         skyCylinder?.SetActive(true);
     }
 
     protected override void LateUpdate()
     {
+        FollowScreenShape();
         if (skyCylinder is not null && cameraBoom is not null)
         {
             skyCylinder.Transform.Position = cameraBoom.Transform.Position;
         }
+    }
+
+    /// <summary>Sets the camera back for the window's shape, again whenever the window changes shape.</summary>
+    private void FollowScreenShape()
+    {
+        int width = Host.Backend.ScreenWidth;
+        int height = Host.Backend.ScreenHeight;
+        if (mainCamera is null || (width == shapeWidth && height == shapeHeight))
+        {
+            return;
+        }
+
+        shapeWidth = width;
+        shapeHeight = height;
+        var local = mainCamera.Transform.LocalPosition;
+
+        // The camera looks along −Z, so moving it back is along +Z.
+        mainCamera.Transform.LocalPosition = local with { Z = cameraRestZ + ScreenShapeSetBack(width, height) };
     }
 
     private IEnumerator MoveToPlayPointRoutine(SceneObject playPoint, bool isInstant, int leftMiddleRight, bool isMovementAfterBossDestroyed)

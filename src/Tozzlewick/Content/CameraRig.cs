@@ -45,6 +45,10 @@ public static class CameraRig
         camera.Tag = Camera.MainCameraTag;
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = FieldOfView;
+
+        // A window narrower than the portrait layout opens the view upwards and downwards rather
+        // than cutting the side targets and the knife's stand.
+        view.NarrowestAspect = 1080f / 1920f;
         view.NearClipPlane = 0.3f;
         view.FarClipPlane = 2000f;
         view.ClearFlags = CameraClearFlags.Skybox;

@@ -139,6 +139,28 @@ public sealed class CameraTests
         Assert.Throws<ArgumentOutOfRangeException>(() => camera.FarClipPlane = camera.NearClipPlane / 2f);
     }
 
+    /// <summary>A view narrower than its narrowest aspect sees as far to the sides as that aspect would; a wider one keeps its angle.</summary>
+    [Theory]
+    [InlineData(0.5625f, 60f)]
+    [InlineData(1.5f, 60f)]
+    [InlineData(0.4f, 78.15f)]
+    [InlineData(0.3f, 94.54f)]
+    public void NarrowestAspect_NarrowerViews_KeepTheSideEdgesInView(float aspect, float expectedDegrees)
+    {
+        using var host = TestHosts.Create();
+        var camera = CreateCamera(host, Vector3.Zero, new Vector3(0f, 0f, -1f));
+        camera.FieldOfView = 60f;
+        camera.NarrowestAspect = 0.5625f;
+        camera.Aspect = aspect;
+
+        Assert.Equal(expectedDegrees, camera.FieldOfViewAt(aspect), 0.05f);
+
+        // The point at the side edge of the narrowest shape's view stays on the edge of any narrower one.
+        float edgeX = 10f * MathF.Tan(MathF.PI / 6f) * MathF.Max(aspect, 0.5625f);
+        Assert.Equal(1f, camera.WorldToViewportPoint(new Vector3(edgeX, 0f, -10f)).X, 1e-3f);
+        AssertNear(new Vector3(edgeX, 0f, -10f), camera.ViewportToWorldPoint(new Vector3(1f, 0.5f, 10f)), 1e-3f);
+    }
+
     private static Camera CreateCamera(GameHost host, Vector3 eye, Vector3 target)
     {
         var obj = host.CreateObject("Camera");

@@ -52,18 +52,23 @@ public class RectTransformTests
         AssertRect(new Rect(10f, 20f, 1080f - 40f, 1920f - 60f), rt.Rect, "stretched");
     }
 
-    public static TheoryData<int, int, float, Rect, Rect> Windows => new()
+    public static TheoryData<int, int, float, Vector2, Rect> Windows => new()
     {
-        // Window, pixels per unit, the canvas in the window, a 200 × 100 button 20 units from the right and 30 from the top.
-        { 540, 960, 0.5f, new Rect(0f, 0f, 540f, 960f), new Rect(430f, 15f, 100f, 50f) },
-        { 1080, 1920, 1f, new Rect(0f, 0f, 1080f, 1920f), new Rect(860f, 30f, 200f, 100f) },
-        { 1920, 1080, 0.5625f, new Rect(656.25f, 0f, 607.5f, 1080f), new Rect(1140f, 16.875f, 112.5f, 56.25f) },
-        { 400, 1000, 1000f / 1920f, new Rect(0f, 0f, 400f, 1000f), new Rect(548f * (1000f / 1920f), 30f * (1000f / 1920f), 200f * (1000f / 1920f), 100f * (1000f / 1920f)) },
+        // Window, pixels per unit, the canvas's size in units, a 200 × 100 button 20 units from the right and 30 from the top.
+        { 540, 960, 0.5f, new Vector2(1080f, 1920f), new Rect(430f, 15f, 100f, 50f) },
+        { 1080, 1920, 1f, new Vector2(1080f, 1920f), new Rect(860f, 30f, 200f, 100f) },
+
+        // Wide: height sets the scale, the extra units go across, the button keeps to the window's corner.
+        { 1920, 1080, 0.5625f, new Vector2(1920f / 0.5625f, 1920f), new Rect(1796.25f, 16.875f, 112.5f, 56.25f) },
+
+        // Tall and narrow: width sets the scale so the whole reference width shows, the extra units go down.
+        { 400, 1000, 400f / 1080f, new Vector2(1080f, 2700f), new Rect(860f * (400f / 1080f), 30f * (400f / 1080f), 200f * (400f / 1080f), 100f * (400f / 1080f)) },
+        { 800, 800, 800f / 1920f, new Vector2(1920f, 1920f), new Rect(800f - (220f * (800f / 1920f)), 30f * (800f / 1920f), 200f * (800f / 1920f), 100f * (800f / 1920f)) },
     };
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Canvas_WindowSize_MatchesHeightAndCentresThePortraitArea(int width, int height, float scale, Rect canvasOnScreen, Rect buttonOnScreen)
+    public void Canvas_WindowSize_FitsTheReferenceByTheSmallerRatio_AndCoversTheWindow(int width, int height, float scale, Vector2 canvasSize, Rect buttonOnScreen)
     {
         using var ui = new UiFixture(width, height);
         var canvas = ui.AddCanvas("c");
@@ -71,9 +76,10 @@ public class RectTransformTests
         var image = button.SceneObject.AddComponent<Image>();
 
         Assert.Equal(scale, canvas.Scale, 4);
-        Assert.Equal(1920f, canvas.Size.Y, 3);
-        Assert.Equal(canvasOnScreen.Width / scale, canvas.Size.X, 2);
-        AssertRect(canvasOnScreen, canvas.ScreenRect, "canvas");
+        Assert.Equal(canvasSize.X, canvas.Size.X, 1);
+        Assert.Equal(canvasSize.Y, canvas.Size.Y, 1);
+        Assert.True(canvas.Size.X >= 1080f - 0.01f && canvas.Size.Y >= 1920f - 0.01f, "the whole reference layout fits");
+        AssertRect(new Rect(0f, 0f, width, height), canvas.ScreenRect, "canvas");
         var rect = button.Rect;
         var onScreen = Rect.FromMinMax(canvas.CanvasToScreen(rect.Min), canvas.CanvasToScreen(rect.Max));
         AssertRect(buttonOnScreen, onScreen, "button");

@@ -8,7 +8,7 @@ public sealed class CameraDirectorTests
 {
     [Theory]
     [InlineData(1080, 1920, 0f)]
-    [InlineData(1080, 2340, 2.9f)]
+    [InlineData(1080, 2340, 0f)]
     [InlineData(1200, 1600, 3.0f)]
     [InlineData(1000, 1800, 0f)]
     [InlineData(1000, 1400, 0f)]

@@ -94,7 +94,7 @@ public static class BonusLevelScreen
 
         // The ring overlaps the plate's left end; the words use the rest.
         var words = face.CreateChild("Words").Stretch(new Padding(RingDiameter - plateLeft + 6f, 0f, 34f, 0f));
-        var titleRect = words.CreateChild("Title").Stretch(new Padding(0f, 8f, 0f, 76f));
+        var titleRect = words.CreateChild("Title").Stretch(new Padding(0f, 8f, 0f, 82f));
         var title = ScreenStyle.Label(titleRect, "BONUS LEVEL", 54f, TitleGold);
         title.BestFit = true;
         title.MinFontSize = 36f;
@@ -103,7 +103,7 @@ public static class BonusLevelScreen
         var row = words.CreateChild("Pot").Stretch(new Padding(0f, 58f, 0f, 4f));
         var coinSlot = row.CreateChild("CoinSlot").Place(new Vector2(0.5f), new Vector2(-60f, 0f), new Vector2(64f));
         Icons.Coin(coinSlot, 64f);
-        var potRect = row.CreateChild("CollectedCoinsText").Place(new Vector2(0.5f), new Vector2(52f, 0f), new Vector2(160f, 80f));
+        var potRect = row.CreateChild("CollectedCoinsText").Place(new Vector2(0.5f), new Vector2(52f, 0f), new Vector2(160f, 64f));
         var pot = ScreenStyle.Label(potRect, "0", 68f, Color.White);
         pot.Alignment = HorizontalAlignment.Left;
         pot.BestFit = true;

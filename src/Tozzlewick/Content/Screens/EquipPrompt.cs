@@ -27,7 +27,7 @@ public static class EquipPrompt
         var answers = parent.SceneObject.AddComponent<UI_Equip>();
 
         // Takes every tap that misses the buttons, so none reaches the game behind it.
-        var shade = parent.CreateChild("Shade").Stretch(UiKit.WholeWindow).SceneObject.AddComponent<Image>();
+        var shade = parent.CreateChild("Shade").Stretch().SceneObject.AddComponent<Image>();
         shade.Color = new Color(0.05f, 0.06f, 0.12f, 0.18f);
         var low = parent.CreateChild("LowShade").Stretch();
         low.AnchorMin = new Vector2(0f, 0.66f);
@@ -48,7 +48,7 @@ public static class EquipPrompt
         preview.RaycastTarget = false;
         parent.SceneObject.AddComponent<EquipPromptPreview>().preview = preview;
 
-        var question = ScreenStyle.PlaceFromTop(parent.CreateChild("Question"), QuestionY, new Vector2(860f, 100f));
+        var question = ScreenStyle.PlaceFromTop(parent.CreateChild("Question"), QuestionY, new Vector2(860f, 88f));
         ScreenStyle.Label(question, "Equip your new knife?", 64f, UiKit.TextLight).BestFit = true;
 
         var equip = ScreenStyle.PlaceFromTop(parent.CreateChild("Button_Equip"), EquipY, EquipSize);

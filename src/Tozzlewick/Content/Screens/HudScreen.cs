@@ -50,7 +50,7 @@ public static class HudScreen
 
     private static void BuildTitle(RectTransform content)
     {
-        var title = ScreenStyle.PlaceFromTop(content.CreateChild("Title"), TitleCentreY, new Vector2(1000f, 260f));
+        var title = ScreenStyle.PlaceFromTop(content.CreateChild("Title"), TitleCentreY, new Vector2(1000f, 230f));
         title.Rotation = -4f;
 
         // A deep copy under the letters gives them a chunky, extruded edge.

@@ -18,7 +18,7 @@ public static class ScoreAndCoinsLayer
 {
     public static readonly Template Template = new("ScoreAndCoins", Build);
 
-    public const float ScoreCentreY = 128f;
+    public const float ScoreCentreY = 118f;
     public const float ScoreSize = 150f;
     public const float BestCentreY = 232f;
 
@@ -56,7 +56,7 @@ public static class ScoreAndCoinsLayer
         var group = ScreenStyle.PlaceFromTop(canvas.CreateChild("CurrentScore"), groupTop + (groupHeight * 0.5f), new Vector2(460f, groupHeight));
         display.currentScoreParent = group.SceneObject;
 
-        var score = ScreenStyle.PlaceFromTop(group.CreateChild("Score"), ScoreCentreY - groupTop, new Vector2(460f, 176f));
+        var score = ScreenStyle.PlaceFromTop(group.CreateChild("Score"), ScoreCentreY - groupTop, new Vector2(460f, 150f));
         var text = ScreenStyle.Label(score, "0", ScoreSize, UiKit.TextLight);
         text.OutlineWidth = 12f;
         text.ShadowOffset = new Vector2(0f, 14f);

@@ -48,16 +48,10 @@ public static class UiKit
         { "Face", UiAnimatableProperties.AnchoredPositionY, ScreenStyle.Eased((0f, FacePressedY), (0.08f, FaceRestY - 4f), (0.16f, FaceRestY)) },
     };
 
-    /// <summary>
-    /// Stretches a widget far past its canvas: a window wider than the portrait layout keeps the
-    /// layout in the middle, and a dim layer must still cover the strips at its sides.
-    /// </summary>
-    public static readonly Padding WholeWindow = new(-4000f);
-
     /// <summary>A dim layer over the whole window that also swallows taps meant for what lies below.</summary>
     public static Image BackdropOver(RectTransform parent)
     {
-        var image = parent.CreateChild("Backdrop").Stretch(WholeWindow).SceneObject.AddComponent<Image>();
+        var image = parent.CreateChild("Backdrop").Stretch().SceneObject.AddComponent<Image>();
         image.Color = Backdrop;
         return image;
     }

@@ -43,7 +43,7 @@ public static class VideoOverlayScreen
 
         var screen = canvasRect.CreateChild("Screen").Stretch();
         overlay.m_screen = screen;
-        var room = screen.CreateChild("Room").Stretch(UiKit.WholeWindow).SceneObject.AddComponent<Image>();
+        var room = screen.CreateChild("Room").Stretch().SceneObject.AddComponent<Image>();
         room.Color = Room;
 
         Badge(screen);
