@@ -347,7 +347,7 @@ public sealed partial class ProjectileDirector : Component
         if (bounceAudioClipData is not null)
         {
             bounceAudioClipData.Pitch = Host.Random.Range(0.9f, 1.1f);
-            AudioManager.Instance?.PlaySFX(bounceAudioClipData);
+            AudioManager.Instance?.PlaySFXAt(bounceAudioClipData, TipPosition);
         }
     }
 
