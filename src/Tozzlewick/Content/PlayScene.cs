@@ -47,6 +47,7 @@ public static class PlayScene
         host.Instantiate(CoinRewardScreen.Template);
         host.Instantiate(ScoreAndCoinsLayer.Template);
         host.Instantiate(GenericLayer.Template);
+        host.Instantiate(ToastLayer.Template);
     }
 
     private static Template Single<T>(string name)
