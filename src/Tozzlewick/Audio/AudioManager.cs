@@ -2,6 +2,7 @@ using System.Numerics;
 using Tozzlewick.Core;
 using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Services;
 
 namespace Tozzlewick.Audio;
 
@@ -182,6 +183,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
             return;
         }
 
+        AdManager.SoundHeld += SetTemporaryMuted;
         for (int i = 0; i < m_sfxSourceCount; i++)
         {
             CreatePooledSource();
@@ -191,6 +193,8 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         SetSFXMuted(IsSFXMuted());
         SetMusicMuted(IsMusicMuted());
     }
+
+    protected override void OnDestroy() => AdManager.SoundHeld -= SetTemporaryMuted;
 
     private void SetAllMuted(bool muted)
     {
