@@ -55,6 +55,7 @@ public static class PlayScene
         director.skyMaterial = sky;
         host.Instantiate(Single<UserInput>("UserInput"));
         host.Instantiate(Single<Cheats>("Cheats"));
+        host.Instantiate(Single<PlayTimeCounter>("PlayTimeCounter"));
         host.Instantiate(IngameLayer.Template);
         host.Instantiate(CoinRewardScreen.Template);
         host.Instantiate(ScoreAndCoinsLayer.Template);

@@ -32,6 +32,7 @@ internal static class IconArt
     public static readonly Lazy<Sprite> KnifeSprite = new(() => Knife().ToSprite());
     public static readonly Lazy<Sprite> VideoSprite = new(() => Video().ToSprite());
     public static readonly Lazy<Sprite> RingSprite = new(() => Ring().ToSprite());
+    public static readonly Lazy<Sprite> ChartSprite = new(() => Chart().ToSprite());
 
     /// <summary>A gold disc: a darker rim, a lit face and an embossed star.</summary>
     public static IconRaster Coin()
@@ -187,6 +188,22 @@ internal static class IconArt
         raster.Fill(p => IconShapes.Circle(p, new Vector2(-0.5f, -0.4f), 0.09f), InkColor);
         raster.Fill(p => IconShapes.Circle(p, new Vector2(0.08f, -0.4f), 0.09f), InkColor);
         raster.Fill(p => IconShapes.Circle(p, new Vector2(-0.5f, 0.1f), 0.1f), UiKit.Danger);
+        return raster;
+    }
+
+    /// <summary>Three rising bars on a base line: the statistics.</summary>
+    public static IconRaster Chart()
+    {
+        var raster = new IconRaster(Resolution);
+        static float Bars(Vector2 p) => MathF.Min(
+            MathF.Min(
+                IconShapes.Box(p, new Vector2(-0.48f, 0.32f), new Vector2(0.15f, 0.3f), 0.06f),
+                IconShapes.Box(p, new Vector2(0f, 0.12f), new Vector2(0.15f, 0.5f), 0.06f)),
+            MathF.Min(
+                IconShapes.Box(p, new Vector2(0.48f, -0.1f), new Vector2(0.15f, 0.72f), 0.06f),
+                IconShapes.Box(p, new Vector2(0f, 0.72f), new Vector2(0.78f, 0.06f), 0.04f)));
+        raster.Outline(Bars, Ink, InkColor);
+        raster.Fill(Bars, IconRaster.Vertical(Paper, PaperShade, 0.85f));
         return raster;
     }
 
