@@ -60,6 +60,7 @@ internal sealed class GameRunner
                     Fullscreen = options.Fullscreen,
                     ScreenshotPath = options.ScreenshotPath,
                     ScreenshotAtSeconds = options.ScreenshotAt,
+                    DrawCapturePath = options.DrawCapturePath,
                 },
                 out string error);
             if (window is null)
@@ -108,7 +109,7 @@ internal sealed class GameRunner
         {
             stats?.BeginFrame();
             host.RunFrame();
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host).DrawCalls);
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
             frames++;
         }
 

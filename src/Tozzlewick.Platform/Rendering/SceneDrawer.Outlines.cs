@@ -67,7 +67,7 @@ internal sealed partial class SceneDrawer
             GlExtras.StencilFunc(GlExtras.Always, reference, 0xFF);
             GlExtras.StencilOp(GlExtras.Keep, GlExtras.Keep, GlExtras.Replace);
             program.Set(program.Width, 0f);
-            DrawOutlineMeshes(world, renderers, program, hull: false);
+            DrawOutlineMeshes(world, renderers, program, hull: false, outline.OutlineColor);
 
             // The hull, outside the mark.
             Rlgl.ColorMask(true, true, true, true);
@@ -87,7 +87,7 @@ internal sealed partial class SceneDrawer
             Rlgl.SetCullFace(0);
             program.Set(program.Color, outline.OutlineColor);
             program.Set(program.Width, outline.OutlineWidth * scale);
-            stats.OutlinedRenderers += DrawOutlineMeshes(world, renderers, program, hull: true);
+            stats.OutlinedRenderers += DrawOutlineMeshes(world, renderers, program, hull: true, outline.OutlineColor);
             Rlgl.SetCullFace(1);
             GlExtras.DepthFunc(GlExtras.LessOrEqual);
         }
@@ -98,7 +98,7 @@ internal sealed partial class SceneDrawer
         cullingOn = true;
     }
 
-    private int DrawOutlineMeshes(RenderWorld world, List<MeshRenderer> renderers, ShaderProgram program, bool hull)
+    private int DrawOutlineMeshes(RenderWorld world, List<MeshRenderer> renderers, ShaderProgram program, bool hull, Color outlineColor)
     {
         int drawn = 0;
         for (int i = 0; i < renderers.Count; i++)
@@ -111,9 +111,12 @@ internal sealed partial class SceneDrawer
             }
 
             var matrix = Matrix4x4.Transpose(world.DrawMatrix(renderer.Transform));
-            Raylib.DrawMesh(hull ? mesh.GetOutlineGpuMesh() : mesh.GetGpuMesh(), program.Material, matrix);
+            var gpuMesh = hull ? mesh.GetOutlineGpuMesh() : mesh.GetGpuMesh();
+            Raylib.DrawMesh(gpuMesh, program.Material, matrix);
+            Capture?.Draw(mesh.Name, gpuMesh, default, outlineColor, matrix, hull ? DrawCapture.Kind.OutlineHull : DrawCapture.Kind.OutlineMark, culled: hull);
             stats.DrawCalls++;
             stats.Triangles += mesh.Data.TriangleCount;
+            stats.OutlineTriangles += mesh.Data.TriangleCount;
             drawn++;
         }
 

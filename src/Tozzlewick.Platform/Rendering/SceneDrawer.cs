@@ -25,6 +25,9 @@ internal sealed partial class SceneDrawer
     private Matrix4x4 savedProjection;
     private Matrix4x4 savedModelview;
 
+    /// <summary>When set, the next scene drawn is also recorded into it.</summary>
+    public DrawCapture? Capture { get; set; }
+
     /// <summary>Draws the scene into the current target (the window); false when the shaders are unusable.</summary>
     public bool DrawScene(GameHost host, Camera camera, int width, int height)
     {
@@ -47,6 +50,7 @@ internal sealed partial class SceneDrawer
         var projection = camera.ProjectionMatrix(camera.AspectFor(width, height));
         var frustum = new Frustum(view * projection);
         Begin3D(view, projection);
+        Capture?.View(Matrix4x4.Transpose(projection), Matrix4x4.Transpose(view), camera.BackgroundColor);
         SetFrameUniforms(world, eye, world.Settings.Fog);
         particleView = ParticleView.Of(camera);
 
@@ -280,8 +284,11 @@ internal sealed partial class SceneDrawer
             lastProgram = program;
         }
 
-        program.SetTint(ignoreTints ? Color.White : renderer.Tint);
-        Raylib.DrawMesh(mesh.GetGpuMesh(), program.Material, Matrix4x4.Transpose(matrix));
+        var tint = ignoreTints ? Color.White : renderer.Tint;
+        program.SetTint(tint);
+        var raylibMatrix = Matrix4x4.Transpose(matrix);
+        Raylib.DrawMesh(mesh.GetGpuMesh(), program.Material, raylibMatrix);
+        Capture?.Draw(mesh.Name, mesh.GetGpuMesh(), program.AlbedoTexture, material.Color * tint, raylibMatrix, material.Transparent ? DrawCapture.Kind.Transparent : DrawCapture.Kind.Opaque, cullingOn == true);
         stats.DrawCalls++;
         stats.Triangles += mesh.Data.TriangleCount;
         stats.RenderersDrawn++;
@@ -333,6 +340,7 @@ internal sealed partial class SceneDrawer
         lastProgram = program;
         program.SetTint(Color.White);
         Raylib.DrawMesh(resources.SkyDome.GetGpuMesh(), program.Material, Matrix4x4.Transpose(matrix));
+        Capture?.Draw("Sky dome", resources.SkyDome.GetGpuMesh(), program.AlbedoTexture, sky.Color, Matrix4x4.Transpose(matrix), DrawCapture.Kind.Sky, culled: false);
         stats.DrawCalls++;
         stats.Triangles += resources.SkyDome.Data.TriangleCount;
     }
