@@ -11,7 +11,7 @@ namespace Tozzlewick.DrawReplay;
 /// </summary>
 internal static class Program
 {
-    private const string UsageText = "usage: Tozzlewick.DrawReplay CAPTURE_FILE [--frames N] [--window WxH] [--list]";
+    private const string UsageText = "usage: Tozzlewick.DrawReplay CAPTURE_FILE [--frames N] [--window WxH] [--list] [--screenshot FILE.png]";
 
     private static int Main(string[] args)
     {
@@ -25,11 +25,18 @@ internal static class Program
         int width = 540;
         int height = 960;
         bool list = false;
+        string? screenshot = null;
         for (int i = 1; i < args.Length; i++)
         {
             bool hasValue = i + 1 < args.Length;
             if (args[i] == "--frames" && hasValue && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) && frames > 0)
             {
+                continue;
+            }
+
+            if (args[i] == "--screenshot" && hasValue)
+            {
+                screenshot = Path.GetFullPath(args[++i]);
                 continue;
             }
 
@@ -82,6 +89,12 @@ internal static class Program
                 replay.DrawFrame();
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
+
+            if (screenshot is not null)
+            {
+                // The front buffer holds the last frame: draw it once more and read it before the swap.
+                replay.DrawFrame(beforeSwap: () => SaveScreenshot(screenshot));
+            }
         }
 
         Raylib.CloseWindow();
@@ -105,6 +118,18 @@ internal static class Program
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{triangles,8} triangles {draws,4} draws  {kind,-12} {name}"));
         }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(image, path))
+        {
+            Console.Error.WriteLine("error: the screenshot could not be written to " + path);
+        }
+
+        Raylib.UnloadImage(image);
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -36,7 +36,7 @@ internal sealed unsafe class Replayer : IDisposable
         }
     }
 
-    public void DrawFrame()
+    public void DrawFrame(Action? beforeSwap = null)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
@@ -52,7 +52,7 @@ internal sealed unsafe class Replayer : IDisposable
             Enter(draw.Kind, draw.Culled);
             material.Maps[0].Texture = draw.Texture >= 0 ? textures[draw.Texture] : white;
             material.Maps[0].Color = new Raylib_cs.Color(draw.Color[0], draw.Color[1], draw.Color[2], draw.Color[3]);
-            Raylib.DrawMesh(meshes[draw.Mesh], material, draw.Matrix);
+            Raylib.DrawMesh(meshes[draw.Mesh], material, draw.Kind == DrawKind.Sky ? FarAway(draw.Matrix) : draw.Matrix);
         }
 
         Rlgl.ColorMask(true, true, true, true);
@@ -68,6 +68,7 @@ internal sealed unsafe class Replayer : IDisposable
         Rlgl.DisableBackfaceCulling();
         DrawInterface();
         Rlgl.EnableBackfaceCulling();
+        beforeSwap?.Invoke();
         Raylib.EndDrawing();
     }
 
@@ -138,6 +139,12 @@ internal sealed unsafe class Replayer : IDisposable
             switch (next)
             {
                 case DrawKind.Sky:
+                    // The game's sky shader puts the sky at the far end of the depth range; the
+                    // default shader cannot, so the dome is blown up behind everything instead.
+                    Rlgl.EnableDepthTest();
+                    Rlgl.DisableDepthMask();
+                    Rlgl.EnableColorBlend();
+                    break;
                 case DrawKind.OutlineMark:
                     Rlgl.DisableDepthTest();
                     Rlgl.DisableDepthMask();
@@ -168,6 +175,22 @@ internal sealed unsafe class Replayer : IDisposable
                 Rlgl.DisableBackfaceCulling();
             }
         }
+    }
+
+    /// <summary>A sky draw's matrix (scale about the eye, transposed as raylib keeps it) scaled up to well inside the far plane.</summary>
+    private static Matrix4x4 FarAway(Matrix4x4 m)
+    {
+        const float SkyRadius = 1000f;
+        float scale = SkyRadius / MathF.Max(new Vector3(m.M11, m.M21, m.M31).Length(), 1e-6f);
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                m[row, column] *= scale;
+            }
+        }
+
+        return m;
     }
 
     private void DrawShadows()

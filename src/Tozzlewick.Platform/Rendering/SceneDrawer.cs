@@ -68,16 +68,19 @@ internal sealed partial class SceneDrawer
         list.Sort();
         stats.RenderersCulled = list.Culled;
 
+        // The sky goes after the opaque scenery, behind it in depth: only the pixels where sky
+        // shows are shaded, instead of the whole window and then most of it again.
+        int skyEnd = PhaseEnd(0, DrawPhase.Sky);
+        int next = DrawPhaseRun(skyEnd, DrawPhase.Opaque);
         if (camera.ClearFlags == CameraClearFlags.Skybox && world.Settings.SkyMaterial is { } sky)
         {
             DrawSkyDome(sky, eye, camera.NearClipPlane);
         }
 
-        int next = DrawPhaseRun(0, DrawPhase.Sky);
-        next = DrawPhaseRun(next, DrawPhase.Opaque);
+        DrawPhaseRun(0, DrawPhase.Sky);
         DrawShadows(world, camera, frustum, eye);
         DrawPhaseRun(next, DrawPhase.Transparent);
-        DrawOutlines(host, world, width, height);
+        DrawOutlines(host, world, camera, frustum, width, height);
         End3D();
         list.Clear();
 
@@ -251,13 +254,25 @@ internal sealed partial class SceneDrawer
         return i;
     }
 
+    private int PhaseEnd(int start, DrawPhase phase)
+    {
+        int i = start;
+        while (i < list.Count && list[i].Phase == phase)
+        {
+            i++;
+        }
+
+        return i;
+    }
+
     private static void EnterPhase(DrawPhase phase)
     {
         Rlgl.DrawRenderBatchActive();
         switch (phase)
         {
             case DrawPhase.Sky:
-                Rlgl.DisableDepthTest();
+                // Sky vertices sit at the far end of the depth range: drawn last, they fill only what is left.
+                Rlgl.EnableDepthTest();
                 Rlgl.DisableDepthMask();
                 Rlgl.EnableColorBlend();
                 break;
