@@ -161,6 +161,11 @@ internal sealed class SceneryKit
         var byCell = new SortedDictionary<(int, int), List<MeshPart>>();
         for (int i = 0; i < parts.Count; i++)
         {
+            if (parts[i].Mesh.VertexCount == 0)
+            {
+                continue;
+            }
+
             var cell = CellOf(parts[i].Transform.M41, parts[i].Transform.M43);
             if (!byCell.TryGetValue(cell, out var inCell))
             {
