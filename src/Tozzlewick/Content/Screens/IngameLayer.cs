@@ -36,5 +36,7 @@ public static class IngameLayer
         TextBanners.Configure(dispenser);
         var settings = IngamePopups.Build(canvasRect);
         hud.settingsButton?.OnClick.Add(() => UI_Ingame.Instance?.OpenPopup(settings));
+        var statistics = StatisticsPage.Build(canvasRect);
+        hud.statisticsButton?.OnClick.Add(() => UI_Ingame.Instance?.OpenPopup(statistics));
     }
 }
