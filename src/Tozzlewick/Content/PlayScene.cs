@@ -43,6 +43,7 @@ public static class PlayScene
         director.skyMaterial = sky;
         host.Instantiate(Single<UserInput>("UserInput"));
         host.Instantiate(Single<Cheats>("Cheats"));
+        host.Instantiate(Single<Store.KnifeShelf>("KnifeShelf"));
         host.Instantiate(IngameLayer.Template);
         host.Instantiate(CoinRewardScreen.Template);
         host.Instantiate(ScoreAndCoinsLayer.Template);
