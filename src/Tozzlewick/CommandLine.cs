@@ -28,6 +28,9 @@ internal sealed class CommandLine
           --level N             with --dev, start at level N of the rotation (1 to 11)
           --ads MODE            rewarded videos: ready (default; watched to the end they reward),
                                 unavailable (none to show), fail (showing fails) or random (seeded)
+          --install-desktop-entry
+                                add the game to the desktop's menus (a launcher and its icon in your own
+                                applications and icons folders), then exit
           --help                show this text
         """;
 
@@ -69,6 +72,8 @@ internal sealed class CommandLine
 
     public bool Help { get; private set; }
 
+    public bool InstallDesktopEntry { get; private set; }
+
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
     {
@@ -93,6 +98,7 @@ internal sealed class CommandLine
                 "--headless" => Set(() => o.Headless = true),
                 "--fullscreen" => Set(() => o.Fullscreen = true),
                 "--bench" => Set(() => o.Bench = true),
+                "--install-desktop-entry" => Set(() => o.InstallDesktopEntry = true),
                 "--window" => ParseWindow(Value(), o),
                 "--data-dir" => ParseText(arg, Value(), v => o.DataDir = v),
                 "--seed" => ParseInt(arg, Value(), int.MinValue, v => o.Seed = v),

@@ -58,6 +58,7 @@ internal sealed class GameRunner
                     Width = options.WindowWidth,
                     Height = options.WindowHeight,
                     Fullscreen = options.Fullscreen,
+                    Icon = Content.Screens.IconArt.Emblem().ToSprite(),
                     ScreenshotPath = options.ScreenshotPath,
                     ScreenshotAtSeconds = options.ScreenshotAt,
                 },

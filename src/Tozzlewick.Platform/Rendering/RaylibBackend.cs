@@ -17,6 +17,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly UiRenderPass interfacePass = new();
     private readonly FocusTracker focus = new();
     private string? captureNextFrame;
+    private Action<bool>? captureWritten;
     private bool screenshotTaken;
     private bool disposed;
 
@@ -66,6 +67,10 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Icon is not null)
+        {
+            SetIcon(settings.Icon);
+        }
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -91,6 +96,24 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Saves a PNG of the next drawn frame (for tests that look at what was drawn).</summary>
     internal void CaptureNextFrame(string path) => captureNextFrame = path;
 
+    public void RequestScreenshot(string path, Action<bool> written)
+    {
+        captureNextFrame = path;
+        captureWritten = written;
+    }
+
+    public void ApplyVSync(bool on)
+    {
+        if (on)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
     public void Render(GameHost host)
     {
         int width = Raylib.GetScreenWidth();
@@ -111,8 +134,11 @@ public sealed class RaylibBackend : IPlatformBackend
 
         if (captureNextFrame is not null)
         {
-            SaveScreenshot(host, captureNextFrame);
+            bool written = SaveScreenshot(host, captureNextFrame);
             captureNextFrame = null;
+            var report = captureWritten;
+            captureWritten = null;
+            report?.Invoke(written);
         }
 
         if (!screenshotTaken && settings.ScreenshotPath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
@@ -146,13 +172,39 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.DrawText(text, (width - textWidth) / 2, (height - size) / 2, size, Raylib_cs.Color.RayWhite);
     }
 
-    private static void SaveScreenshot(GameHost host, string path)
+    private static unsafe void SetIcon(Sprite icon)
+    {
+        // GLFW copies the pixels, so they need to stay put only for the call.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    private static bool SaveScreenshot(GameHost host, string path)
     {
         // TakeScreenshot drops folders from the path; read the back buffer and write it ourselves,
         // after flushing raylib's batch so everything drawn so far is in it.
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Error("Screenshot could not be written to " + full + ": " + e.Message);
+            return false;
+        }
+
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
@@ -164,5 +216,7 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             host.Log.Error("Screenshot could not be written to " + full);
         }
+
+        return ok;
     }
 }

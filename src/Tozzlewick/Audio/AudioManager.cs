@@ -1,5 +1,6 @@
 using Tozzlewick.Core;
 using Tozzlewick.Platform.Audio;
+using Tozzlewick.Services;
 
 namespace Tozzlewick.Audio;
 
@@ -141,6 +142,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
             return;
         }
 
+        AdManager.SoundHeld += SetTemporaryMuted;
         for (int i = 0; i < m_sfxSourceCount; i++)
         {
             CreatePooledSource();
@@ -150,6 +152,8 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         SetSFXMuted(IsSFXMuted());
         SetMusicMuted(IsMusicMuted());
     }
+
+    protected override void OnDestroy() => AdManager.SoundHeld -= SetTemporaryMuted;
 
     private void SetAllMuted(bool muted)
     {

@@ -20,6 +20,9 @@ public sealed class UI_HUD : Component
     /// <summary>The start screen's settings button; the in-game layer makes it open the settings popup.</summary>
     public Button? settingsButton;
 
+    /// <summary>Opens the statistics page.</summary>
+    public Button? statisticsButton;
+
     /// <summary>The best score on the start screen.</summary>
     public Text? m_bestScoreText;
 

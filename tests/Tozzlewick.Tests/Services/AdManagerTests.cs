@@ -6,6 +6,7 @@ using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Storage;
 using Tozzlewick.Services;
 using Tozzlewick.Tests.Frame;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Tests.Services;
 

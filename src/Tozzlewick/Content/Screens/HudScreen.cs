@@ -10,8 +10,8 @@ namespace Tozzlewick.Content.Screens;
 /// <summary>
 /// The HUD of the in-game layer: the progress display and the tutorial hint under it, and the start
 /// screen — the game's name in big chunky letters with a knife stuck in it, the best score, a
-/// pulsing "TAP TO PLAY", the store and perks buttons and the settings button — with the pause
-/// button on top. Only the buttons take touches, so a tap anywhere else starts the game.
+/// pulsing "TAP TO PLAY", the store and perks buttons, and the statistics and settings buttons —
+/// with the pause button on top. Only the buttons take touches, so a tap anywhere else starts the game.
 /// </summary>
 public static class HudScreen
 {
@@ -42,6 +42,7 @@ public static class HudScreen
         hudComponent.m_bestScoreText = BuildBest(content);
         BuildTapToPlay(content);
         hudComponent.settingsButton = BuildSettings(content);
+        hudComponent.statisticsButton = StatisticsPage.OpenButton(content, SettingsSize);
         BuildStore(content);
         BuildPerks(content);
 

@@ -23,6 +23,8 @@ public static class Icons
 
     public static RectTransform Knife(RectTransform parent, float size) => Icon(parent, "Knife", size, IconArt.KnifeSprite);
 
+    public static RectTransform Chart(RectTransform parent, float size) => Icon(parent, "Chart", size, IconArt.ChartSprite);
+
     /// <summary>A video camera: the rewarded-video buttons carry it.</summary>
     public static RectTransform Video(RectTransform parent, float size) => Icon(parent, "Video", size, IconArt.VideoSprite);
 

@@ -38,5 +38,7 @@ public static class IngameLayer
         StoreScreen.Build(canvasRect);
         PerksScreen.Build(canvasRect);
         hud.settingsButton?.OnClick.Add(() => UI_Ingame.Instance?.OpenPopup(settings));
+        var statistics = StatisticsPage.Build(canvasRect);
+        hud.statisticsButton?.OnClick.Add(() => UI_Ingame.Instance?.OpenPopup(statistics));
     }
 }

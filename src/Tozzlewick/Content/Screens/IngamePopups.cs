@@ -132,6 +132,8 @@ public static class IngamePopups
         UiKit.Button(quit, "QUIT", UiKit.Muted, 56f).OnClick.Add(popup.Quit);
 
         popup.m_devButtons = DevButtons(popup.m_animator!.GetComponent<RectTransform>()!, popup);
+        DisplayPage.AddOpenButton(panel, popup);
+        popup.m_displayPage = DisplayPage.Build(canvas);
         return popup;
     }
 

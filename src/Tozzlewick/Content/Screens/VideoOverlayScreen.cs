@@ -2,7 +2,7 @@ using System.Numerics;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
-using Tozzlewick.Services;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Content.Screens;
 

@@ -4,7 +4,7 @@ using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
 
-namespace Tozzlewick.Services;
+namespace Tozzlewick.Ui;
 
 /// <summary>
 /// The local "video": a full-window screen with a little generated ad, a countdown in real time and
