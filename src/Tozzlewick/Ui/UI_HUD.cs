@@ -26,9 +26,21 @@ public sealed class UI_HUD : Component
     /// <summary>The best score on the start screen.</summary>
     public Text? m_bestScoreText;
 
+    /// <summary>The store and perks buttons: they make way while the tutorial's hint stands where they do.</summary>
+    public readonly List<SceneObject> m_metaButtons = new();
+
     public bool IsVisible => m_content is { IsAlive: true, ActiveSelf: true };
 
     public void OnGameStart() => SetVisible(false);
+
+    /// <summary>Shows or hides the store and perks buttons (the tutorial's hint takes their place on a first game).</summary>
+    public void SetMetaButtonsShown(bool shown)
+    {
+        for (int i = 0; i < m_metaButtons.Count; i++)
+        {
+            m_metaButtons[i].SetActive(shown);
+        }
+    }
 
     /// <summary>The round is over for good; the start screen has nothing to change for it.</summary>
     public void OnGameEnd()

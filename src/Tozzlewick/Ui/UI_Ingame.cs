@@ -103,9 +103,14 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
 
         tutorialParent.SetActive(true);
         tutorialAnimator?.SetTrigger(ShowTutorialTrigger);
+        UI_HUD?.SetMetaButtonsShown(false);
     }
 
-    public void HideTutorial() => tutorialParent?.SetActive(false);
+    public void HideTutorial()
+    {
+        tutorialParent?.SetActive(false);
+        UI_HUD?.SetMetaButtonsShown(true);
+    }
 
     public void OnContinue()
     {

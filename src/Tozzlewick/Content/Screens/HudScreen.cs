@@ -2,6 +2,7 @@ using System.Numerics;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Ui;
 
@@ -43,8 +44,8 @@ public static class HudScreen
         BuildTapToPlay(content);
         hudComponent.settingsButton = BuildSettings(content);
         hudComponent.statisticsButton = StatisticsPage.OpenButton(content, SettingsSize);
-        BuildStore(content);
-        BuildPerks(content);
+        hudComponent.m_metaButtons.Add(BuildStore(content));
+        hudComponent.m_metaButtons.Add(BuildPerks(content));
 
         var entrance = content.SceneObject.AddComponent<ClipAnimation>();
         entrance.Clip = Entrance();
@@ -123,16 +124,17 @@ public static class HudScreen
     }
 
     /// <summary>The store: a bag and its name, left of the middle.</summary>
-    private static void BuildStore(RectTransform content)
+    private static SceneObject BuildStore(RectTransform content)
     {
         var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_Store"), MetaButtonsY, MetaButtonSize);
         widget.AnchoredPosition += new Vector2(-200f, 0f);
         MetaButton(widget, "STORE", UiKit.Secondary, Icons.Bag);
         widget.SceneObject.AddComponent<Button_Store>();
+        return widget.SceneObject;
     }
 
     /// <summary>The perks: an arrow up and the name, right of the middle, with a red badge that invites a first look.</summary>
-    private static void BuildPerks(RectTransform content)
+    private static SceneObject BuildPerks(RectTransform content)
     {
         var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_OpenPerks"), MetaButtonsY, MetaButtonSize);
         widget.AnchoredPosition += new Vector2(200f, 0f);
@@ -145,6 +147,7 @@ public static class HudScreen
         ScreenStyle.Label(badge.CreateChild("Mark").Stretch(new Padding(0f, 0f, 0f, 6f)), "!", 58f, UiKit.TextLight).RaycastTarget = false;
         badge.SceneObject.SetActive(false);
         widget.SceneObject.AddComponent<Button_OpenPerks>().m_notification = badge.SceneObject;
+        return widget.SceneObject;
     }
 
     private static void MetaButton(RectTransform widget, string caption, Color color, Func<RectTransform, float, RectTransform> icon)
