@@ -16,9 +16,10 @@ internal sealed class CommandLine
           --frames N            stop after N frames
           --seconds S           stop after S seconds of game time (headless runs at a fixed 1/120 s step)
           --screenshot FILE     save a PNG of the window (windowed runs)
-          --at SECONDS          when to take the screenshot (default 3)
+          --at SECONDS          when to take the screenshot or capture the draws (default 3)
+          --capture-draws FILE  write what the frame at --at drew, for bench/Tozzlewick.DrawReplay (windowed runs)
           --dump-store FILE     write every stored key and value as JSON at exit
-          --bench               print frame-time and allocation figures at exit
+          --bench               print frame-time, triangle, draw-call and allocation figures at exit
           --fixture NAME        run a benchmark scene instead of the game: render (300 lit meshes, 40 widgets)
                                 or physics (60 bodies in motion, 20 particle systems)
           --autoplay            a bot plays whole runs: it aims and throws, answers the continue offer, rewards and
@@ -58,6 +59,8 @@ internal sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
 
     public double ScreenshotAt { get; private set; } = 3.0;
+
+    public string? DrawCapturePath { get; private set; }
 
     public string? DumpStorePath { get; private set; }
 
@@ -115,6 +118,7 @@ internal sealed class CommandLine
                 "--seconds" => ParseDouble(arg, Value(), v => o.Seconds = v),
                 "--screenshot" => ParseText(arg, Value(), v => o.ScreenshotPath = v),
                 "--at" => ParseDouble(arg, Value(), v => o.ScreenshotAt = v),
+                "--capture-draws" => ParseText(arg, Value(), v => o.DrawCapturePath = v),
                 "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
                 "--fixture" => ParseFixture(Value(), o),
                 "--script" => ParseText(arg, Value(), v => o.ScriptPath = v),
@@ -149,6 +153,12 @@ internal sealed class CommandLine
         if (o.ScreenshotPath is not null && o.Headless)
         {
             error = "--screenshot needs a window; leave out --headless";
+            return null;
+        }
+
+        if (o.DrawCapturePath is not null && o.Headless)
+        {
+            error = "--capture-draws needs a window; leave out --headless";
             return null;
         }
 

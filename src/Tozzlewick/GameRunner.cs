@@ -85,6 +85,7 @@ internal sealed class GameRunner
                     Icon = Content.Screens.IconArt.Emblem().ToSprite(),
                     ScreenshotPath = options.ScreenshotPath,
                     ScreenshotAtSeconds = options.ScreenshotAt,
+                    DrawCapturePath = options.DrawCapturePath,
                 },
                 out string error);
             if (window is null)
@@ -184,7 +185,7 @@ internal sealed class GameRunner
 
             stats?.BeginFrame();
             host.RunFrame(delta);
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host).DrawCalls);
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
             frames++;
         }
 

@@ -169,7 +169,7 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
             PlayDirector.Instance?.AddScoreFromHit(m_isInFeverMode ? consecutiveHits * 2 : consecutiveHits, m_projectile, m_isInFeverMode);
         }
 
-        AudioManager.Instance?.PlaySFX(consecutiveHitsAudioClip);
+        AudioManager.Instance?.PlaySFXAt(consecutiveHitsAudioClip, m_projectile);
         if (consecutiveHitsAudioClip is not null && consecutiveHitsAudioClip.Pitch < StreakPitchCeiling)
         {
             consecutiveHitsAudioClip.Pitch += StreakPitchStep;
