@@ -33,7 +33,13 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
     public static void SaveMusicMuted(bool muted) => Save.SetBool(SaveKeys.AudioMusicMuted, muted);
 
     /// <summary>Plays a designer's sound record; a record without a clip plays nothing and returns null.</summary>
-    public AudioSource? PlaySFX(AudioClipData? record)
+    public AudioSource? PlaySFX(AudioClipData? record) => PlaySFX(record, record?.Pitch ?? 1f);
+
+    /// <summary>
+    /// Plays a record at a pitch of this one play. Records are shared by every object built from one
+    /// template, so a varied pitch goes to the playing voice and the record stays as designed.
+    /// </summary>
+    public AudioSource? PlaySFX(AudioClipData? record, float pitch)
     {
         if (record is null || !record.IsValid)
         {
@@ -41,7 +47,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
             return null;
         }
 
-        return PlayClip(record.Clip, record.Volume, record.Pitch, record.Loop);
+        return PlayClip(record.Clip, record.Volume, pitch, record.Loop);
     }
 
     /// <summary>Plays one of the records, each equally likely.</summary>

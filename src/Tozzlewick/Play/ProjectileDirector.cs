@@ -340,8 +340,8 @@ public sealed partial class ProjectileDirector : Component
     {
         if (bounceAudioClipData is not null)
         {
-            bounceAudioClipData.Pitch = Host.Random.Range(0.9f, 1.1f);
-            AudioManager.Instance?.PlaySFX(bounceAudioClipData);
+            float pitch = Host.Random.Range(0.9f, 1.1f);
+            AudioManager.Instance?.PlaySFX(bounceAudioClipData, pitch);
         }
     }
 

@@ -125,6 +125,20 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void PlaySFX_AtAPitch_PlaysTheVoiceAtItAndLeavesTheSharedRecordAsDesigned()
+    {
+        using var game = new TestGame(servicesOnly: true);
+        var record = TestSounds.Record(TestSounds.Clip("clang"), 0.8f, 1f, loop: false);
+
+        var source = AudioManager.Instance!.PlaySFX(record, 1.08f)!;
+
+        Assert.Equal(1.08f, source.Pitch);
+        Assert.Equal(0.8f, source.Volume);
+        Assert.Equal(1f, record.Pitch);
+        Assert.Equal(new PlayedSound("clang", 0.8f, 1.08f, false, 0), game.Device().Played.Single() with { At = 0 });
+    }
+
+    [Fact]
     public void PlayRandomAudio_ChoosesEachRecordAboutEquallyOften()
     {
         using var game = new TestGame(seed: 7, servicesOnly: true);
