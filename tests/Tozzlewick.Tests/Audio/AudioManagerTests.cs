@@ -92,6 +92,7 @@ public sealed class AudioManagerTests
     public void PlayClip_NullClip_LogsTheErrorAndReturnsNull()
     {
         using var game = new TestGame(servicesOnly: true);
+        game.ExpectError(AudioManager.NullClipError);
         Assert.Null(AudioManager.Instance!.PlayClip(null, 1f, 1f, false));
         Assert.Equal(1, game.Log.CountOf("Trying to play null audio clip!"));
         Assert.True(game.Log.Contains("Trying to play null audio clip!", LogLevel.Error));

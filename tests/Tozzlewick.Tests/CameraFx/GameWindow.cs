@@ -29,6 +29,8 @@ public sealed class GameWindowCloser : IDisposable
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    private readonly ErrorLines errors = new();
+
     public const double FrameSeconds = 1.0 / 60.0;
 
     private static readonly Lock Gate = new();
@@ -45,6 +47,7 @@ internal sealed class GameWindow : IDisposable
         this.shotAtSeconds = shotAtSeconds;
         ScreenshotPath = screenshotPath;
         Host = new GameHost(new GameHostOptions { Backend = new FixedStep(window), Store = store, Seed = 1 });
+        Host.Log.AddWriter(errors);
         PlayScene.Register(Host);
         Host.Scenes.LoadNow(SceneController.IngameScene);
     }
@@ -136,7 +139,14 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines containing <paramref name="text"/> are what the test is about.</summary>
+    public void ExpectError(string text) => errors.Expect(text);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        errors.ThrowOnUnexpected();
+    }
 
     public static string ScreenshotFolder()
     {
