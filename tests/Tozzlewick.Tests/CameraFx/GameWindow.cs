@@ -1,6 +1,5 @@
 using Tozzlewick.Content;
 using Tozzlewick.Frame;
-using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Storage;
@@ -46,7 +45,7 @@ internal sealed class GameWindow : IDisposable
         this.window = window;
         this.shotAtSeconds = shotAtSeconds;
         ScreenshotPath = screenshotPath;
-        Host = new GameHost(new GameHostOptions { Backend = new FixedStep(window), Store = store, Seed = 1 });
+        Host = new GameHost(new GameHostOptions { Backend = new SharedWindowBackend(window, FrameSeconds), Store = store, Seed = 1 });
         Host.Log.AddWriter(errors);
         PlayScene.Register(Host);
         Host.Scenes.LoadNow(SceneController.IngameScene);
@@ -101,7 +100,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>The shared window lent to a host: disposing the host leaves the window open.</summary>
-    public static IPlatformBackend LendSharedWindow() => new FixedStep(SharedWindow());
+    public static IPlatformBackend LendSharedWindow() => new SharedWindowBackend(SharedWindow(), FrameSeconds);
 
     /// <summary>Closes the process's window, if one was opened.</summary>
     public static void CloseShared()
@@ -148,43 +147,5 @@ internal sealed class GameWindow : IDisposable
         errors.ThrowOnUnexpected();
     }
 
-    public static string ScreenshotFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tozzlewick.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        var folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
-    private sealed class FixedStep(RaylibBackend window) : IPlatformBackend
-    {
-        public bool IsHeadless => false;
-
-        public bool CloseRequested => false;
-
-        public int ScreenWidth => window.ScreenWidth;
-
-        public int ScreenHeight => window.ScreenHeight;
-
-        public double FrameDelta() => FrameSeconds;
-
-        public void PollInput(InputState input)
-        {
-        }
-
-        public void Render(GameHost host) => window.Render(host);
-
-        public void ApplyTargetFrameRate(int framesPerSecond)
-        {
-        }
-
-        public void Dispose()
-        {
-        }
-    }
+    public static string ScreenshotFolder() => Repository.ArtifactFolder("screenshots");
 }
