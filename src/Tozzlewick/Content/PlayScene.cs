@@ -55,10 +55,13 @@ public static class PlayScene
         director.skyMaterial = sky;
         host.Instantiate(Single<UserInput>("UserInput"));
         host.Instantiate(Single<Cheats>("Cheats"));
+        host.Instantiate(Single<PlayTimeCounter>("PlayTimeCounter"));
+        host.Instantiate(Single<Store.KnifeShelf>("KnifeShelf"));
         host.Instantiate(IngameLayer.Template);
         host.Instantiate(CoinRewardScreen.Template);
         host.Instantiate(ScoreAndCoinsLayer.Template);
         host.Instantiate(GenericLayer.Template);
+        host.Instantiate(ToastLayer.Template);
     }
 
     private static Template Single<T>(string name)

@@ -482,7 +482,7 @@ public sealed class Target : Component
         }
 
         float pitch = targetDestructionSound is null ? 1f : random.Range(0.9f, 1.1f);
-        AudioManager.Instance?.PlaySFX(targetDestructionSound, pitch);
+        AudioManager.Instance?.PlaySFXAt(targetDestructionSound, Transform.Position, pitch);
     }
 
     private void ReleasePieces(RandomSource random)
@@ -528,7 +528,7 @@ public sealed class Target : Component
             effect.Play();
         }
 
-        AudioManager.Instance?.PlaySFX(targetHitSound);
+        AudioManager.Instance?.PlaySFXAt(targetHitSound, hitPoint);
     }
 
     /// <summary>A quick swell of the whole target as it is knocked loose.</summary>
