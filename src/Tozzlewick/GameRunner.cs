@@ -103,12 +103,14 @@ internal sealed class GameRunner
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));
 
         var stats = options.Bench ? new FrameStats() : null;
+        var hourly = options.Bench ? new HourlyBench(host) : null;
         long frames = 0;
         while (!host.QuitRequested && !Done(host, frames))
         {
             stats?.BeginFrame();
             host.RunFrame();
             stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host).DrawCalls);
+            hourly?.AfterFrame(host);
             frames++;
         }
 
@@ -116,6 +118,7 @@ internal sealed class GameRunner
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));
+            Console.WriteLine("bench: " + host.TakeCensus());
         }
 
         if (options.DumpStorePath is not null)
