@@ -138,11 +138,13 @@ internal sealed class GameRunner
         try
         {
             Directory.CreateDirectory(dataDir);
-            log.AddWriter(new StreamWriter(Path.Combine(dataDir, "game.log"), append: false));
+
+            // Never through a link: a planted game.log link must not empty the file it points at.
+            log.AddWriter(new StreamWriter(SafeFile.CreateNoFollow(Path.Combine(dataDir, "game.log"))));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning("The log file could not be opened in " + dataDir + ": " + e.Message);
+            log.Warning("The log file could not be opened in " + LogText.Outside(dataDir) + ": " + LogText.Outside(e.Message));
         }
     }
 

@@ -90,7 +90,8 @@ public sealed class AutoplayMenusTests
         using var game = ReadyGame.Create();
         var audit = new WalletAudit();
         audit.Watch(game.Log);
-        ResourceManager.DeductCurrency(ResourceManager.Currency + 1);
+        // The wallet itself stops at zero; only a store changed behind its back goes below.
+        game.Store.SetInt("CurrencyCount", -1);
         audit.Watch(game.Log);
         audit.Watch(game.Log);
 
