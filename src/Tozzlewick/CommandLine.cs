@@ -16,9 +16,10 @@ internal sealed class CommandLine
           --frames N            stop after N frames
           --seconds S           stop after S seconds of game time (headless runs at a fixed 1/120 s step)
           --screenshot FILE     save a PNG of the window (windowed runs)
-          --at SECONDS          when to take the screenshot (default 3)
+          --at SECONDS          when to take the screenshot or capture the draws (default 3)
+          --capture-draws FILE  write what the frame at --at drew, for bench/Tozzlewick.DrawReplay (windowed runs)
           --dump-store FILE     write every stored key and value as JSON at exit
-          --bench               print frame-time and allocation figures at exit
+          --bench               print frame-time, triangle, draw-call and allocation figures at exit
           --fixture NAME        run a benchmark scene instead of the game: render (300 lit meshes, 40 widgets)
                                 or physics (60 bodies in motion, 20 particle systems)
           --autoplay            a bot plays whole runs: it aims and throws, answers the continue offer, rewards and
@@ -28,6 +29,9 @@ internal sealed class CommandLine
           --level N             with --dev, start at level N of the rotation (1 to 11)
           --ads MODE            rewarded videos: ready (default; watched to the end they reward),
                                 unavailable (none to show), fail (showing fails) or random (seeded)
+          --install-desktop-entry
+                                add the game to the desktop's menus (a launcher and its icon in your own
+                                applications and icons folders), then exit
           --help                show this text
         """;
 
@@ -51,6 +55,8 @@ internal sealed class CommandLine
 
     public double ScreenshotAt { get; private set; } = 3.0;
 
+    public string? DrawCapturePath { get; private set; }
+
     public string? DumpStorePath { get; private set; }
 
     public bool Bench { get; private set; }
@@ -68,6 +74,8 @@ internal sealed class CommandLine
     public AdsMode Ads { get; private set; } = AdsMode.Ready;
 
     public bool Help { get; private set; }
+
+    public bool InstallDesktopEntry { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -93,6 +101,7 @@ internal sealed class CommandLine
                 "--headless" => Set(() => o.Headless = true),
                 "--fullscreen" => Set(() => o.Fullscreen = true),
                 "--bench" => Set(() => o.Bench = true),
+                "--install-desktop-entry" => Set(() => o.InstallDesktopEntry = true),
                 "--window" => ParseWindow(Value(), o),
                 "--data-dir" => ParseText(arg, Value(), v => o.DataDir = v),
                 "--seed" => ParseInt(arg, Value(), int.MinValue, v => o.Seed = v),
@@ -100,6 +109,7 @@ internal sealed class CommandLine
                 "--seconds" => ParseDouble(arg, Value(), v => o.Seconds = v),
                 "--screenshot" => ParseText(arg, Value(), v => o.ScreenshotPath = v),
                 "--at" => ParseDouble(arg, Value(), v => o.ScreenshotAt = v),
+                "--capture-draws" => ParseText(arg, Value(), v => o.DrawCapturePath = v),
                 "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
                 "--fixture" => ParseFixture(Value(), o),
                 "--script" => ParseText(arg, Value(), v => o.ScriptPath = v),
@@ -126,6 +136,12 @@ internal sealed class CommandLine
         if (o.ScreenshotPath is not null && o.Headless)
         {
             error = "--screenshot needs a window; leave out --headless";
+            return null;
+        }
+
+        if (o.DrawCapturePath is not null && o.Headless)
+        {
+            error = "--capture-draws needs a window; leave out --headless";
             return null;
         }
 

@@ -58,8 +58,10 @@ internal sealed class GameRunner
                     Width = options.WindowWidth,
                     Height = options.WindowHeight,
                     Fullscreen = options.Fullscreen,
+                    Icon = Content.Screens.IconArt.Emblem().ToSprite(),
                     ScreenshotPath = options.ScreenshotPath,
                     ScreenshotAtSeconds = options.ScreenshotAt,
+                    DrawCapturePath = options.DrawCapturePath,
                 },
                 out string error);
             if (window is null)
@@ -109,7 +111,7 @@ internal sealed class GameRunner
         {
             stats?.BeginFrame();
             host.RunFrame();
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host).DrawCalls);
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
             hourly?.AfterFrame(host);
             frames++;
         }

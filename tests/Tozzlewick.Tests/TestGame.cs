@@ -21,6 +21,7 @@ internal sealed class TestGame : IDisposable
         if (servicesOnly)
         {
             // Only the start-up and the services it creates: no level, so nothing plays on its own.
+            PlayScene.ProvideServices(Host);
             Host.Scenes.Register(SceneController.IngameScene, host =>
                 host.Instantiate(new Template("Initializer", root => root.AddComponent<Initializer>().m_logicPrefabs = PlayScene.LogicPrefabs)));
         }

@@ -14,16 +14,19 @@ public sealed class RaylibBackend : IPlatformBackend
 {
     private readonly WindowSettings settings;
     private readonly List<IRenderPass> passes = new();
+    private readonly ScenePass scenePass = new();
     private readonly UiRenderPass interfacePass = new();
     private readonly FocusTracker focus = new();
     private string? captureNextFrame;
+    private Action<bool>? captureWritten;
     private bool screenshotTaken;
+    private bool drawsCaptured;
     private bool disposed;
 
     private RaylibBackend(WindowSettings settings)
     {
         this.settings = settings;
-        passes.Add(new ScenePass());
+        passes.Add(scenePass);
     }
 
     public bool IsHeadless => false;
@@ -66,6 +69,10 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Icon is not null)
+        {
+            SetIcon(settings.Icon);
+        }
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -91,11 +98,37 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Saves a PNG of the next drawn frame (for tests that look at what was drawn).</summary>
     internal void CaptureNextFrame(string path) => captureNextFrame = path;
 
+    public void RequestScreenshot(string path, Action<bool> written)
+    {
+        captureNextFrame = path;
+        captureWritten = written;
+    }
+
+    public void ApplyVSync(bool on)
+    {
+        if (on)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
     public void Render(GameHost host)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         focus.Observe(Raylib.IsWindowFocused(), host);
+        DrawCapture? capture = null;
+        if (!drawsCaptured && settings.DrawCapturePath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
+        {
+            drawsCaptured = true;
+            capture = new DrawCapture();
+            scenePass.Capture = capture;
+        }
+
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor.ToRaylib());
         for (int i = 0; i < passes.Count; i++)
@@ -109,10 +142,19 @@ public sealed class RaylibBackend : IPlatformBackend
             DrawCaption(Caption, width, height);
         }
 
+        if (capture is not null)
+        {
+            scenePass.Capture = null;
+            WriteCapture(host, capture, settings.DrawCapturePath!);
+        }
+
         if (captureNextFrame is not null)
         {
-            SaveScreenshot(host, captureNextFrame);
+            bool written = SaveScreenshot(host, captureNextFrame);
             captureNextFrame = null;
+            var report = captureWritten;
+            captureWritten = null;
+            report?.Invoke(written);
         }
 
         if (!screenshotTaken && settings.ScreenshotPath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
@@ -146,13 +188,55 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.DrawText(text, (width - textWidth) / 2, (height - size) / 2, size, Raylib_cs.Color.RayWhite);
     }
 
-    private static void SaveScreenshot(GameHost host, string path)
+    private static void WriteCapture(GameHost host, DrawCapture capture, string path)
+    {
+        var stats = RenderWorld.For(host).Stats;
+        capture.InterfaceDrawCalls = stats.UiDrawCalls;
+        capture.InterfaceTriangles = stats.UiTriangles;
+        try
+        {
+            capture.Write(path);
+            host.Log.Message("The frame's draws were written to " + Path.GetFullPath(path) + " (" + stats.DrawCalls + " scene draw calls, " + stats.Triangles + " triangles).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Error("The frame's draws could not be written to " + path + ": " + e.Message);
+        }
+    }
+
+    private static unsafe void SetIcon(Sprite icon)
+    {
+        // GLFW copies the pixels, so they need to stay put only for the call.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    private static bool SaveScreenshot(GameHost host, string path)
     {
         // TakeScreenshot drops folders from the path; read the back buffer and write it ourselves,
         // after flushing raylib's batch so everything drawn so far is in it.
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Error("Screenshot could not be written to " + full + ": " + e.Message);
+            return false;
+        }
+
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
@@ -164,5 +248,7 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             host.Log.Error("Screenshot could not be written to " + full);
         }
+
+        return ok;
     }
 }

@@ -34,6 +34,7 @@ public static class ResourceManager
         int after = (int)Math.Clamp((long)before + count, 0, int.MaxValue);
         Save.SetInt(SaveKeys.CurrencyCount, after);
         Credited.Value += after - before;
+        Statistics.CoinsEarned(after - before);
         Changed.Value?.Invoke();
     }
 
@@ -47,6 +48,7 @@ public static class ResourceManager
         int after = (int)Math.Clamp((long)before - count, 0, int.MaxValue);
         Save.SetInt(SaveKeys.CurrencyCount, after);
         Debited.Value += before - after;
+        Statistics.CoinsSpent(before - after);
         Changed.Value?.Invoke();
     }
 

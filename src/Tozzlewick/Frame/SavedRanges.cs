@@ -20,10 +20,10 @@ public static class SavedRanges
         (SaveKeys.Rank, 1, int.MaxValue),
         (SaveKeys.PlayerLevel, 1, int.MaxValue),
         (SaveKeys.LevelInRotation, 1, int.MaxValue),
-        (SaveKeys.PerkLevelBiggerKnives, 0, Perks.MaxLevel),
-        (SaveKeys.PerkLevelMoreCoins, 0, Perks.MaxLevel),
-        (SaveKeys.PerkLevelBonusLevels, 0, Perks.MaxLevel),
-        (SaveKeys.PerkLevelFreeContinues, 0, Perks.MaxLevel),
+        (SaveKeys.PerkLevelBiggerKnives, 0, Perks.PerksMaxLevel),
+        (SaveKeys.PerkLevelMoreCoins, 0, Perks.PerksMaxLevel),
+        (SaveKeys.PerkLevelBonusLevels, 0, Perks.PerksMaxLevel),
+        (SaveKeys.PerkLevelFreeContinues, 0, Perks.PerksMaxLevel),
         (SaveKeys.CurrencyCount, 0, int.MaxValue),
     ];
 

@@ -486,7 +486,7 @@ public sealed class Target : Component
             targetDestructionSound.Pitch = random.Range(0.9f, 1.1f);
         }
 
-        AudioManager.Instance?.PlaySFX(targetDestructionSound);
+        AudioManager.Instance?.PlaySFXAt(targetDestructionSound, Transform.Position);
     }
 
     private void ReleasePieces(RandomSource random)
@@ -532,7 +532,7 @@ public sealed class Target : Component
             effect.Play();
         }
 
-        AudioManager.Instance?.PlaySFX(targetHitSound);
+        AudioManager.Instance?.PlaySFXAt(targetHitSound, hitPoint);
     }
 
     /// <summary>A quick swell of the whole target as it is knocked loose.</summary>

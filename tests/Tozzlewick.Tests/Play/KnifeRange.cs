@@ -16,7 +16,7 @@ namespace Tozzlewick.Tests.Play;
 /// The real game on a headless host, started at its first play point with a camera (for the
 /// off-screen test) and a ready knife, plus targets and ground placed in code along a knife's aim.
 /// The knife spins in the plane facing the camera (a spin of 0 points the blade down, 90 to the
-/// right, 180 up), and the camera stands far enough back to see the whole hop and a few metres
+/// left, 180 up), and the camera stands far enough back to see the whole hop and a few metres
 /// around it; <c>endOverEnd</c> turns the throwing point so the knife tumbles towards the play
 /// point's front instead. Reads the misses the play director counted.
 /// </summary>

@@ -22,6 +22,7 @@ public sealed class LongSessionLeakTests
         game.Host.Input.AddSource(new AutoplayInput(3));
         int level = game.Store.GetInt(SaveKeys.PlayerLevel);
         SceneCensus? first = null;
+        int firstRoots = 0;
         for (int done = 0, frames = 0; done < Levels; frames += 30)
         {
             Assert.True(frames < 600_000, "autoplay stopped finishing levels after " + done);
@@ -34,13 +35,17 @@ public sealed class LongSessionLeakTests
             level = game.Store.GetInt(SaveKeys.PlayerLevel);
             done++;
             var census = game.Host.TakeCensus();
-            first ??= census;
+            if (first is null)
+            {
+                first = census;
+                firstRoots = game.Host.RootCount;
+            }
 
             // A level's content varies with its theme and targets, never by a third.
             Assert.True(census.Objects < first.Value.Objects * 4 / 3, "level " + done + ": " + census + ", at first " + first);
             Assert.True(census.Components < first.Value.Components * 4 / 3, "level " + done + ": " + census + ", at first " + first);
             Assert.True(census.RigidBodies < first.Value.RigidBodies * 2, "level " + done + ": " + census + ", at first " + first);
-            Assert.True(game.Host.RootCount < 40, "level " + done + ": " + game.Host.RootCount + " roots");
+            Assert.True(game.Host.RootCount <= firstRoots + 10, "level " + done + ": " + game.Host.RootCount + " roots, at first " + firstRoots);
         }
     }
 }
