@@ -19,7 +19,6 @@ public static class SavedRanges
     [
         (SaveKeys.Rank, 1, int.MaxValue),
         (SaveKeys.PlayerLevel, 1, int.MaxValue),
-        (SaveKeys.LevelInRotation, 1, int.MaxValue),
         (SaveKeys.PerkLevelBiggerKnives, 0, Perks.PerksMaxLevel),
         (SaveKeys.PerkLevelMoreCoins, 0, Perks.PerksMaxLevel),
         (SaveKeys.PerkLevelBonusLevels, 0, Perks.PerksMaxLevel),

@@ -15,7 +15,6 @@ public sealed class SavedValueRangeTests
     [InlineData(SaveKeys.Rank, int.MinValue, 1)]
     [InlineData(SaveKeys.Rank, 0, 1)]
     [InlineData(SaveKeys.PlayerLevel, -7, 1)]
-    [InlineData(SaveKeys.LevelInRotation, 0, 1)]
     [InlineData(SaveKeys.PerkLevelBiggerKnives, int.MaxValue, Perks.PerksMaxLevel)]
     [InlineData(SaveKeys.PerkLevelMoreCoins, 1000, Perks.PerksMaxLevel)]
     [InlineData(SaveKeys.PerkLevelBonusLevels, -1, 0)]
