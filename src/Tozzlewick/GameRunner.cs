@@ -157,6 +157,14 @@ internal sealed class GameRunner
             LastRunReplay.SetWatcher(() => WatchReplay(RecordedSoFar(), lastRun, log));
         }
 
+        // The demo comes only to a player's own windowed game, never to a bot, a script or a replay.
+        bool demoAsked = false;
+        if (!options.Headless && replay is null && script is null && autoplay is null && options.Fixture is null)
+        {
+            AttractMode.SetStarter(() => demoAsked = true);
+        }
+
+        DemoSandbox? demo = null;
         SoundLibrary.Prepare(host.Audio);
         ThemeAssets.PrepareInBackground();
         PlayScene.Register(host);
@@ -168,6 +176,25 @@ internal sealed class GameRunner
         long frames = 0;
         while (!host.QuitRequested && !Done(host, frames))
         {
+            if (demoAsked)
+            {
+                demoAsked = false;
+                demo = DemoSandbox.Start(host, Environment.TickCount);
+            }
+
+            if (demo is not null)
+            {
+                // The player's game waits, unstepped, while the demo has the window.
+                demo.RunFrame(backend.FrameDelta());
+                if (demo.PlayerReturned)
+                {
+                    demo.Dispose();
+                    demo = null;
+                }
+
+                continue;
+            }
+
             double delta;
             if (replay is not null)
             {
@@ -191,6 +218,7 @@ internal sealed class GameRunner
             frames++;
         }
 
+        demo?.Dispose();
         recording?.EndFrame();
         autoplay?.Wallet.Report(log);
         if (stats is not null)
