@@ -111,6 +111,9 @@ internal sealed class GameRunner
             : replay is not null ? new ReplayClock(replay.Recording, new SystemClock().UtcNow)
             : null;
         using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log, Clock = clock });
+        // A run that a script, a bot or a replay drives, or that ends by itself, is not a player's
+        // window in the background: it keeps going whatever has the focus.
+        host.FollowsWindowFocus = replay is null && script is null && !options.Autoplay && options.Seconds is null && options.Frames is null && options.ScreenshotPath is null;
         log.Message((replay is null ? "Tozzlewick starting; data in " + dataDir : "Replaying " + options.ReplayPath) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
         {
@@ -213,6 +216,11 @@ internal sealed class GameRunner
 
             stats?.BeginFrame();
             host.RunFrame(delta);
+            if (host.LastFrameInBackground)
+            {
+                // Nothing ran: a replay must not run a frame here either.
+                recording?.DropOpenFrame();
+            }
             stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
             hourly?.AfterFrame(host);
             frames++;

@@ -6,9 +6,11 @@ namespace Tozzlewick.TestSupport;
 
 /// <summary>
 /// Lends the window the tests share to one host without closing it when the host is disposed;
-/// frames advance by a fixed delta, 1/60 s unless told.
+/// frames advance by a fixed delta, 1/60 s unless told. Without <paramref name="deviceInput"/> the
+/// host sees no device input and paces itself; with it, the window's own keys, pointer and focus
+/// reach the host and the frame rate it asks for holds (until the host lets the window go).
 /// </summary>
-public sealed class SharedWindowBackend(RaylibBackend window, double frameSeconds = 1.0 / 60.0) : IPlatformBackend
+public sealed class SharedWindowBackend(RaylibBackend window, double frameSeconds = 1.0 / 60.0, bool deviceInput = false) : IPlatformBackend
 {
     public RaylibBackend Window { get; } = window;
 
@@ -22,17 +24,31 @@ public sealed class SharedWindowBackend(RaylibBackend window, double frameSecond
 
     public double FrameDelta() => frameSeconds;
 
+    public bool IsFocused => !deviceInput || Window.IsFocused;
+
     public void PollInput(InputState input)
     {
+        if (deviceInput)
+        {
+            Window.PollInput(input);
+        }
     }
 
     public void Render(GameHost host) => Window.Render(host);
 
     public void ApplyTargetFrameRate(int framesPerSecond)
     {
+        if (deviceInput)
+        {
+            Window.ApplyTargetFrameRate(framesPerSecond);
+        }
     }
 
     public void Dispose()
     {
+        if (deviceInput)
+        {
+            Window.ApplyTargetFrameRate(0);
+        }
     }
 }

@@ -11,6 +11,7 @@ namespace Tozzlewick.Platform.Audio;
 public abstract class AudioDevice : IDisposable
 {
     private readonly List<AudioVoice> voices = new();
+    private readonly List<AudioVoice> suspended = new();
     private Log? log;
     private bool disposed;
 
@@ -65,6 +66,33 @@ public abstract class AudioDevice : IDisposable
 
         voices.Remove(voice);
         voice.Dispose();
+    }
+
+    /// <summary>Holds every playing voice where it is (the app went to the background).</summary>
+    internal void Suspend()
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            if (voices[i].IsPlaying)
+            {
+                voices[i].Pause();
+                suspended.Add(voices[i]);
+            }
+        }
+    }
+
+    /// <summary>Goes on with the voices <see cref="Suspend"/> held, and only those: a sound paused by the game stays paused.</summary>
+    internal void Resume()
+    {
+        for (int i = 0; i < suspended.Count; i++)
+        {
+            if (voices.Contains(suspended[i]))
+            {
+                suspended[i].Resume();
+            }
+        }
+
+        suspended.Clear();
     }
 
     /// <summary>Moves every voice on by a frame of real time.</summary>

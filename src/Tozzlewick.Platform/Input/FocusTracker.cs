@@ -2,7 +2,7 @@ using Tozzlewick.Platform.Runtime;
 
 namespace Tozzlewick.Platform.Input;
 
-/// <summary>Turns the window's focus into the app-pause signal: losing focus pauses, regaining it resumes.</summary>
+/// <summary>Turns the window's focus into the app-pause signal: losing focus pauses, regaining it resumes. Only a change is news.</summary>
 internal sealed class FocusTracker
 {
     // A window starts focused; only a change is news.

@@ -42,6 +42,11 @@ public sealed class InputRecorder : IInputSource
                 keys[i] = held;
                 Recording.Add(new RecordedEvent(held ? RecordedEventKind.KeyDown : RecordedEventKind.KeyUp, i, default, 0));
             }
+
+            if (input.IsQueuedPress((Key)i))
+            {
+                Recording.Add(new RecordedEvent(RecordedEventKind.KeyPress, i, default, 0));
+            }
         }
 
         for (int i = 0; i < PadCount; i++)

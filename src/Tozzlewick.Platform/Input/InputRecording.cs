@@ -9,7 +9,7 @@ namespace Tozzlewick.Platform.Input;
 /// so it reads back to the same bits, so a replay steps exactly the same times), what the keys, gamepad and pointer
 /// did, window resizes and the clock's answers. Written as one line a frame:
 /// <c>DELTA EVENT EVENT ...</c> (<c>=</c> for a frame as long as the one before), events as <c>k+12</c>, <c>k-12</c>, <c>g+0</c>, <c>g-0</c>,
-/// <c>p X Y FLAGS</c> (as <c>pX,Y,F</c>), <c>sW,H</c> and <c>cTICKS</c>.
+/// <c>p X Y FLAGS</c> (as <c>pX,Y,F</c>), <c>sW,H</c>, <c>cTICKS</c> and <c>t12</c> (a queued press of key 12 that its held state did not show).
 /// </summary>
 public sealed class InputRecording
 {
@@ -45,6 +45,16 @@ public sealed class InputRecording
             frames.Add(new RecordedFrame(openDelta, openFirst, events.Count - openFirst));
             openFirst = -1;
             firstOfNext = events.Count;
+        }
+    }
+
+    /// <summary>The frame under way did not run (the app was in the background): it is left out of the recording.</summary>
+    public void DropOpenFrame()
+    {
+        if (openFirst >= 0)
+        {
+            firstOfNext = openFirst;
+            openFirst = -1;
         }
     }
 
@@ -120,6 +130,9 @@ public sealed class InputRecording
             case RecordedEventKind.Clock:
                 line.Append('c').Append(e.Ticks.ToString(c));
                 break;
+            case RecordedEventKind.KeyPress:
+                line.Append('t').Append(e.Code.ToString(c));
+                break;
         }
     }
 
@@ -157,6 +170,13 @@ public sealed class InputRecording
                 if (s.Length == 2 && int.TryParse(s[0], NumberStyles.None, c, out int w) && int.TryParse(s[1], NumberStyles.None, c, out int h) && w > 0 && h > 0)
                 {
                     return new RecordedEvent(RecordedEventKind.Size, 0, new Vector2(w, h), 0);
+                }
+
+                break;
+            case 't':
+                if (int.TryParse(body, NumberStyles.None, c, out int pressed))
+                {
+                    return new RecordedEvent(RecordedEventKind.KeyPress, pressed, default, 0);
                 }
 
                 break;

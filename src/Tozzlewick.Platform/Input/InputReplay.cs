@@ -14,6 +14,7 @@ public sealed class InputReplay : IInputSource
     private readonly InputRecording recording;
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] pads = new bool[PadCount];
+    private readonly bool[] queued = new bool[KeyCount];
     private Vector2 pointer;
     private bool pointerHeld;
 
@@ -29,6 +30,7 @@ public sealed class InputReplay : IInputSource
     {
         bool down = false;
         bool up = false;
+        Array.Clear(queued);
         if (FrameIndex >= 0 && FrameIndex < recording.FrameCount)
         {
             var frame = recording.Frame(FrameIndex);
@@ -39,6 +41,9 @@ public sealed class InputReplay : IInputSource
                 {
                     case RecordedEventKind.KeyDown or RecordedEventKind.KeyUp when e.Code >= 0 && e.Code < KeyCount:
                         keys[e.Code] = e.Kind == RecordedEventKind.KeyDown;
+                        break;
+                    case RecordedEventKind.KeyPress when e.Code >= 0 && e.Code < KeyCount:
+                        queued[e.Code] = true;
                         break;
                     case RecordedEventKind.PadDown or RecordedEventKind.PadUp when e.Code >= 0 && e.Code < PadCount:
                         pads[e.Code] = e.Kind == RecordedEventKind.PadDown;
@@ -56,6 +61,7 @@ public sealed class InputReplay : IInputSource
         for (int i = 0; i < KeyCount; i++)
         {
             input.SetKey((Key)i, keys[i]);
+            input.RestoreQueuedPress((Key)i, queued[i]);
         }
 
         for (int i = 0; i < PadCount; i++)

@@ -9,8 +9,14 @@ namespace Tozzlewick.Platform.Input;
 /// system sees the result — all before any component updates. Game code only reads it.
 /// <para>
 /// The mapping: the left mouse button and touch are the pointer (the first touch is the primary
-/// pointer); Space, Enter or a gamepad's A tap at the centre of the window; Escape or a gamepad's B is
-/// the back key.
+/// pointer); Space, Enter or a gamepad's A tap at the centre of the window and are the "confirm"
+/// action; Escape or a gamepad's B is the back key.
+/// </para>
+/// <para>
+/// Devices that report presses as they happen (a key queue, the window system's button events)
+/// queue them here, so a press and release that both fall between two frames still count, once.
+/// Each frame takes at most one queued press of a key or of the pointer; the rest wait for the
+/// next frames, so a burst of quick presses arrives as that many presses.
 /// </para>
 /// </summary>
 public sealed class InputState
@@ -25,6 +31,9 @@ public sealed class InputState
     private readonly bool[] heldBefore = new bool[KeyCount];
     private readonly bool[] padHeld = new bool[PadButtonCount];
     private readonly bool[] padHeldBefore = new bool[PadButtonCount];
+    private readonly bool[] queuedPressNow = new bool[KeyCount];
+    private readonly int[] queuedPresses = new int[KeyCount];
+    private readonly Queue<QueuedButton> pointerQueue = new(PointerQueueCapacity);
     private readonly int[] touchIds = new int[MaxTouches];
     private readonly Vector2[] touchPositions = new Vector2[MaxTouches];
     private readonly int[] previousIds = new int[MaxTouches];
@@ -32,10 +41,14 @@ public sealed class InputState
     private readonly Touch[] touches = new Touch[MaxTouches * 2];
     private readonly List<IInputSource> sources = new();
     private readonly List<IInputConsumer> consumers = new();
+    private const int PointerQueueCapacity = 64;
+
     private int touchCount;
     private int previousCount;
     private int reportedTouches;
     private TapSource tapSource;
+    private bool keyTapOwed;
+    private bool keyTapNow;
     private bool ignoringHeld;
 
     public Vector2 PointerPosition { get; private set; }
@@ -78,6 +91,15 @@ public sealed class InputState
     /// <summary>The back key went down this frame: Escape or the gamepad's B.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>
+    /// The confirm action went down this frame: Enter, Space or the gamepad's A. Every window's main
+    /// button answers it; while no window is up it is also a tap (see <see cref="KeyTapsEnabled"/>).
+    /// </summary>
+    public bool ConfirmPressed { get; private set; }
+
+    /// <summary>Enter, Space or the gamepad's A is held.</summary>
+    public bool ConfirmHeld => GetKey(Key.Space) || GetKey(Key.Enter) || GetGamepadButton(GamepadButton.A);
+
     /// <summary>Fingers this frame, ended ones included for the frame they lift; at most one (the primary pointer) while multi-touch is off.</summary>
     public int TouchCount => MultiTouchEnabled ? reportedTouches : Math.Min(reportedTouches, 1);
 
@@ -93,7 +115,8 @@ public sealed class InputState
 
     public bool GetKey(Key key) => held[(int)key];
 
-    public bool GetKeyDown(Key key) => held[(int)key] && !heldBefore[(int)key];
+    /// <summary>The key went down this frame: a press the device queued, or held now and not before.</summary>
+    public bool GetKeyDown(Key key) => queuedPressNow[(int)key] || (held[(int)key] && !heldBefore[(int)key]);
 
     public bool GetKeyUp(Key key) => !held[(int)key] && heldBefore[(int)key];
 
@@ -116,6 +139,8 @@ public sealed class InputState
         TapDown = false;
         TapUp = false;
         BackPressed = false;
+        ConfirmPressed = false;
+        Array.Clear(queuedPressNow);
     }
 
     public void SetKey(Key key, bool isHeld) => held[(int)key] = isHeld;
@@ -136,6 +161,47 @@ public sealed class InputState
 
         PointerHeld = isHeld;
     }
+
+    /// <summary>
+    /// A press of <paramref name="key"/> the device saw, whether or not it is still held. It counts
+    /// once, on this frame or (when the key was pressed more than once since the last frame) a later one.
+    /// </summary>
+    public void QueueKeyPress(Key key) => queuedPresses[(int)key]++;
+
+    /// <summary>
+    /// A press or release of the pointer's button the device saw at <paramref name="position"/>, in
+    /// the order they happened. Frames apply them one press at a time: a press with its release as a
+    /// click within the frame, or a press that stays held, or a release.
+    /// </summary>
+    public void QueuePointerButton(bool down, Vector2 position)
+    {
+        if (pointerQueue.Count < PointerQueueCapacity)
+        {
+            pointerQueue.Enqueue(new QueuedButton(down, position));
+        }
+    }
+
+    /// <summary>
+    /// Forgets every queued press and lets go of the pointer without a release edge: the app went to
+    /// the background, and what happened meanwhile is not for the game.
+    /// </summary>
+    public void DropQueuedPresses()
+    {
+        Array.Clear(queuedPresses);
+        pointerQueue.Clear();
+        PointerHeld = false;
+        tapSource = TapSource.None;
+        keyTapOwed = false;
+    }
+
+    /// <summary>Whether this frame's press of <paramref name="key"/> came from the device's queue rather than from its held state going down.</summary>
+    internal bool IsQueuedPress(Key key) => queuedPressNow[(int)key] && !(held[(int)key] && !heldBefore[(int)key]);
+
+    /// <summary>Puts a recorded frame's queued presses back, in place of whatever the devices queued.</summary>
+    internal void RestoreQueuedPress(Key key, bool pressed) => queuedPressNow[(int)key] = pressed;
+
+    /// <summary>Where the pointer is now, without touching its button (for devices that queue the button).</summary>
+    public void MovePointer(Vector2 position) => PointerPosition = position;
 
     /// <summary>
     /// Whatever the devices hold now is not seen until it has been let go: the press that ended a
@@ -207,11 +273,23 @@ public sealed class InputState
             HideHeldInput();
         }
 
+        if (ignoringHeld)
+        {
+            // Presses made while something is still held from before are part of what is ignored.
+            Array.Clear(queuedPresses);
+            pointerQueue.Clear();
+        }
+        else
+        {
+            TakeQueuedPresses();
+        }
+
         for (int i = 0; i < sources.Count; i++)
         {
             sources[i].Apply(this, unscaledTime);
         }
 
+        ConfirmPressed = GetKeyDown(Key.Space) || GetKeyDown(Key.Enter) || GetGamepadButtonDown(GamepadButton.A);
         CollectTouches();
         UpdateTap();
         BackPressed = GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.B);
@@ -274,21 +352,77 @@ public sealed class InputState
         reportedTouches = n;
     }
 
+    /// <summary>This frame's share of the queued presses: one per key, and one pointer press with its release if that came too.</summary>
+    private void TakeQueuedPresses()
+    {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (queuedPresses[i] > 0)
+            {
+                queuedPresses[i]--;
+                queuedPressNow[i] = true;
+            }
+        }
+
+        while (pointerQueue.Count > 0)
+        {
+            var next = pointerQueue.Dequeue();
+            if (!next.Down)
+            {
+                // A release ends the press in progress; one without a press is stale.
+                if (PointerHeld)
+                {
+                    SetPointer(next.Position, false);
+                    return;
+                }
+
+                continue;
+            }
+
+            if (PointerHeld)
+            {
+                // A second press without a release between: the same press, already counted.
+                continue;
+            }
+
+            if (pointerQueue.Count > 0 && !pointerQueue.Peek().Down)
+            {
+                Click(next.Position);
+                pointerQueue.Dequeue();
+            }
+            else
+            {
+                SetPointer(next.Position, true);
+            }
+
+            return;
+        }
+    }
+
     private void UpdateTap()
     {
-        bool keyHeld = GetKey(Key.Space) || GetKey(Key.Enter) || GetGamepadButton(GamepadButton.A);
-        bool keyDown = KeyTapsEnabled && (GetKeyDown(Key.Space) || GetKeyDown(Key.Enter) || GetGamepadButtonDown(GamepadButton.A));
-        bool keyTapEnded = false;
+        bool keyHeld = ConfirmHeld;
+        if (!KeyTapsEnabled)
+        {
+            keyTapOwed = false;
+        }
+        else if (ConfirmPressed)
+        {
+            keyTapOwed = true;
+        }
+
+        keyTapNow = false;
         if (tapSource == TapSource.Pointer && PointerUp)
         {
             TapUp = true;
             tapSource = TapSource.None;
         }
-        else if (tapSource == TapSource.Keys && !keyHeld)
+        else if (tapSource == TapSource.Keys && (!keyHeld || keyTapOwed))
         {
+            // Let go, or pressed again before the frame saw it let go: either way this tap is over.
             TapUp = true;
             tapSource = TapSource.None;
-            keyTapEnded = true;
+            keyTapNow = true;
         }
 
         if (tapSource == TapSource.None && !TapUp)
@@ -306,14 +440,24 @@ public sealed class InputState
                     TapUp = true;
                 }
             }
-            else if (keyDown)
+            else if (keyTapOwed)
             {
+                keyTapOwed = false;
+                keyTapNow = true;
                 TapDown = true;
-                tapSource = TapSource.Keys;
+                if (keyHeld)
+                {
+                    tapSource = TapSource.Keys;
+                }
+                else
+                {
+                    // A press already let go by the time the frame saw it: a whole tap in one frame.
+                    TapUp = true;
+                }
             }
         }
 
-        TapPosition = tapSource == TapSource.Keys || keyTapEnded ? ScreenCenter : PointerPosition;
+        TapPosition = tapSource == TapSource.Keys || keyTapNow ? ScreenCenter : PointerPosition;
         TapHeld = tapSource != TapSource.None;
     }
 
@@ -329,6 +473,8 @@ public sealed class InputState
 
         return -1;
     }
+
+    private readonly record struct QueuedButton(bool Down, Vector2 Position);
 
     private enum TapSource
     {

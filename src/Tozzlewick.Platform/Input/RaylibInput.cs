@@ -3,7 +3,13 @@ using Raylib_cs;
 
 namespace Tozzlewick.Platform.Input;
 
-/// <summary>Reads the keyboard, mouse, touch screen and first gamepad through raylib into the frame's input state.</summary>
+/// <summary>
+/// Reads the keyboard, mouse, touch screen and first gamepad through raylib into the frame's input
+/// state. Key presses come from raylib's key queue as well as its key states, so a key pressed and
+/// let go between two frames still counts; the gamepad is read by its button states. The left
+/// button comes from the X server's own button events where they can be read (raylib keeps only
+/// whether a button is down now), from raylib's state elsewhere.
+/// </summary>
 internal static class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Code)[] Map =
@@ -24,11 +30,21 @@ internal static class RaylibInput
         (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
     ];
 
-    public static void Poll(InputState state)
+    private static readonly Dictionary<int, Key> ByCode = BuildCodes();
+
+    public static void Poll(InputState state, X11PointerButtons? buttons)
     {
         for (int i = 0; i < Map.Length; i++)
         {
             state.SetKey(Map[i].Key, Raylib.IsKeyDown(Map[i].Code));
+        }
+
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (ByCode.TryGetValue(code, out var key))
+            {
+                state.QueueKeyPress(key);
+            }
         }
 
         bool pad = Raylib.IsGamepadAvailable(0);
@@ -45,9 +61,29 @@ internal static class RaylibInput
         }
 
         state.SetTouches(ids[..count], positions[..count]);
-        if (count == 0)
+        if (count > 0)
+        {
+            return;
+        }
+
+        if (buttons is null)
         {
             state.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+            return;
         }
+
+        state.MovePointer(Raylib.GetMousePosition());
+        buttons.Drain(state, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static Dictionary<int, Key> BuildCodes()
+    {
+        var codes = new Dictionary<int, Key>(Map.Length);
+        for (int i = 0; i < Map.Length; i++)
+        {
+            codes[(int)Map[i].Code] = Map[i].Key;
+        }
+
+        return codes;
     }
 }

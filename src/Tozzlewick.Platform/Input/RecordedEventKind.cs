@@ -21,4 +21,7 @@ public enum RecordedEventKind : byte
 
     /// <summary>The game read the clock (ticks: the UTC time it was told).</summary>
     Clock,
+
+    /// <summary>A key press the device queued, counted this frame though its held state did not show it going down (code: the key).</summary>
+    KeyPress,
 }

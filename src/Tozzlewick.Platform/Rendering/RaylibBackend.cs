@@ -16,22 +16,30 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly List<IRenderPass> passes = new();
     private readonly ScenePass scenePass = new();
     private readonly UiRenderPass interfacePass = new();
-    private readonly FocusTracker focus = new();
     private string? captureNextFrame;
     private Action<bool>? captureWritten;
     private bool screenshotTaken;
     private bool drawsCaptured;
     private bool disposed;
+    private X11PointerButtons? pointerButtons;
+    private string? pointerButtonsNote;
 
     private RaylibBackend(WindowSettings settings)
     {
         this.settings = settings;
         passes.Add(scenePass);
+
+        // Clicks shorter than a frame leave no trace in raylib's button state; the X server's own
+        // button events keep them.
+        pointerButtons = X11PointerButtons.TryOpen(out string reason);
+        pointerButtonsNote = pointerButtons is null ? "Mouse clicks are read from raylib's button state (" + reason + "); a click shorter than a frame can be missed." : null;
     }
 
     public bool IsHeadless => false;
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
 
     public int ScreenWidth => Raylib.GetScreenWidth();
 
@@ -87,7 +95,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void PollInput(InputState input)
     {
-        RaylibInput.Poll(input);
+        RaylibInput.Poll(input, pointerButtons);
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             // Borderless full screen keeps the desktop's mode; the interface fits itself to the new shape.
@@ -118,9 +126,14 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void Render(GameHost host)
     {
+        if (pointerButtonsNote is not null)
+        {
+            host.Log.Message(pointerButtonsNote);
+            pointerButtonsNote = null;
+        }
+
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
-        focus.Observe(Raylib.IsWindowFocused(), host);
         DrawCapture? capture = null;
         if (!drawsCaptured && settings.DrawCapturePath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
         {
@@ -177,6 +190,8 @@ public sealed class RaylibBackend : IPlatformBackend
 
         disposed = true;
         interfacePass.Dispose();
+        pointerButtons?.Dispose();
+        pointerButtons = null;
         RenderResources.Release();
         Raylib.CloseWindow();
     }

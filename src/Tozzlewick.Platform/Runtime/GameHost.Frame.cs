@@ -37,6 +37,14 @@ public sealed partial class GameHost
             Backend.ApplyVSync(Time.VSync);
         }
 
+        focus.Observe(Backend.IsFocused || !PauseInBackground || !FollowsWindowFocus, this);
+        LastFrameInBackground = IsApplicationPaused;
+        if (IsApplicationPaused)
+        {
+            RunBackgroundFrame(start);
+            return;
+        }
+
         Time.BeginFrame(realDeltaSeconds);
         Audio.Update(Time.UnscaledDeltaTime);
         Input.BeginFrame();
@@ -69,6 +77,26 @@ public sealed partial class GameHost
         }
     }
 
+    /// <summary>
+    /// A frame while the app is in the background: the window is read (for its focus, and so what
+    /// queued up meanwhile is not taken for new presses later) and drawn as it stands, and nothing
+    /// else moves.
+    /// </summary>
+    private void RunBackgroundFrame(long start)
+    {
+        Input.BeginFrame();
+        Backend.PollInput(Input);
+        Input.DropQueuedPresses();
+        long logicEnd = Stopwatch.GetTimestamp();
+        Backend.Render(this);
+        LastLogicMilliseconds = Stopwatch.GetElapsedTime(start, logicEnd).TotalMilliseconds;
+        LastRenderMilliseconds = Stopwatch.GetElapsedTime(logicEnd).TotalMilliseconds;
+        if (Backend.CloseRequested)
+        {
+            QuitRequested = true;
+        }
+    }
+
     /// <summary>Runs frames with the backend's delta.</summary>
     public void Step(int frames = 1)
     {
@@ -78,13 +106,20 @@ public sealed partial class GameHost
         }
     }
 
-    /// <summary>Runs frames until this much scaled-or-not wall time of frames has passed (by frame deltas, not the clock).</summary>
+    /// <summary>
+    /// Runs frames until this much unscaled time of frames has passed (by frame deltas, not the
+    /// clock); in the background, where time stands still, it runs one frame and returns.
+    /// </summary>
     public void StepSeconds(double seconds)
     {
         double end = Time.UnscaledTimeAsDouble + seconds - 1e-9;
         while (Time.UnscaledTimeAsDouble < end)
         {
             RunFrame();
+            if (LastFrameInBackground)
+            {
+                return;
+            }
         }
     }
 

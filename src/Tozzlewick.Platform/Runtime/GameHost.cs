@@ -19,6 +19,7 @@ public sealed partial class GameHost : IDisposable
 
     private readonly List<SceneObject> roots = new();
     private readonly List<IFixedStepSystem> fixedSystems = new();
+    private readonly Input.FocusTracker focus = new();
     private bool disposed;
 
     public GameHost(GameHostOptions? options = null)
@@ -65,8 +66,24 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Set by <see cref="Quit"/> or a closed window; the run loop stops after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>True while the app is in the background (the window lost focus).</summary>
+    /// <summary>
+    /// True while the app is in the background: the window lost the focus (while
+    /// <see cref="PauseInBackground"/> is set) or someone said so. Frames then still draw and read the
+    /// window, but game time stands still, nothing updates and every sound holds where it is.
+    /// </summary>
     public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>Whether losing the window's focus sends the app to the background, as a phone does when another app comes up (the player's setting).</summary>
+    public bool PauseInBackground { get; set; } = true;
+
+    /// <summary>
+    /// Whether the window's focus can send the app to the background at all. Runs driven by a
+    /// script, a bot or a replay, or bounded in time, keep going whatever has the focus.
+    /// </summary>
+    public bool FollowsWindowFocus { get; set; } = true;
+
+    /// <summary>The last frame ran in the background: nothing moved in it.</summary>
+    public bool LastFrameInBackground { get; private set; }
 
     public int RootCount => roots.Count;
 
@@ -92,6 +109,15 @@ public sealed partial class GameHost : IDisposable
         }
 
         IsApplicationPaused = paused;
+        if (paused)
+        {
+            Audio.Suspend();
+        }
+        else
+        {
+            Audio.Resume();
+        }
+
         var all = new List<Component>();
         for (int i = 0; i < roots.Count; i++)
         {

@@ -27,6 +27,9 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public double Delta { get; set; }
 
+    /// <summary>Whether the pretend window has the focus; tests take it away to send the game to the background.</summary>
+    public bool IsFocused { get; set; } = true;
+
     /// <summary>Input a test or script wants seen on the next frame.</summary>
     public Action<InputState>? InputFeeder { get; set; }
 

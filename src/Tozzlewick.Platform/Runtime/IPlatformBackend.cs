@@ -24,6 +24,9 @@ public interface IPlatformBackend : IDisposable
 
     void ApplyTargetFrameRate(int framesPerSecond);
 
+    /// <summary>Whether the window has the keyboard focus; a backend without a window is always in front.</summary>
+    bool IsFocused => true;
+
     /// <summary>Waits for the display's refresh before showing a frame, or not.</summary>
     void ApplyVSync(bool on)
     {

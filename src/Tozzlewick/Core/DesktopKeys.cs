@@ -9,6 +9,9 @@ public static class DesktopKeys
     /// <summary>int, a <see cref="FrameRateMode"/>: how frames are paced.</summary>
     public const string FrameRate = "DisplayFrameRate";
 
+    /// <summary>bool, default true: losing the window's focus pauses the game, as a phone app stops in the background.</summary>
+    public const string PauseInBackground = "PauseInBackground";
+
     /// <summary>int: knives shot (the second tap of a throw), counted by the statistics page.</summary>
     public const string KnivesThrown = "StatsKnivesThrown";
 
@@ -51,7 +54,7 @@ public static class DesktopKeys
 
     public static readonly IReadOnlyList<string> All =
     [
-        FrameRate, KnivesThrown, Hits, Misses, BestStreak, FeverRuns, GoldenTargets, BonusLevels, LevelsReached, CoinsEarned,
+        FrameRate, PauseInBackground, KnivesThrown, Hits, Misses, BestStreak, FeverRuns, GoldenTargets, BonusLevels, LevelsReached, CoinsEarned,
         CoinsSpent, SecondsPlayed, .. BossesBeaten,
     ];
 }

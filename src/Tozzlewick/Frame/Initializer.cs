@@ -46,6 +46,7 @@ public sealed class Initializer : SingletonBehaviour<Initializer>
         }
 
         Host.Input.MultiTouchEnabled = false;
+        Host.PauseInBackground = Save.GetBool(DesktopKeys.PauseInBackground, true);
         if (Save.GetBool(SaveKeys.FirstLaunch, true))
         {
             Save.SetBool(SaveKeys.Haptics, true);

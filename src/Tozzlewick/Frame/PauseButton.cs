@@ -37,7 +37,7 @@ public sealed class PauseButton : SingletonBehaviour<PauseButton>
 
     public void PauseButtonPressed()
     {
-        UI_Ingame.Instance?.UI_HUD?.SetVisible(true);
+        UI_Ingame.Instance?.UI_HUD?.ShowPaused();
         ScoreAndCoinsUI.Instance?.ShowCoins();
         MainDirector.State = GameState.Paused;
         HidePauseButton();

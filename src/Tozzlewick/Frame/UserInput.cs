@@ -96,7 +96,8 @@ public sealed class UserInput : SingletonBehaviour<UserInput>
             return;
         }
 
-        bool held = input.PointerHeld;
+        // A click that began and ended between two frames was held for this frame's purposes.
+        bool held = input.PointerHeld || (input.PointerDown && input.PointerUp);
         m_down = held && (!EventSystem.For(Host).Enabled || !IsPointerOverUIObject());
         if (m_down)
         {

@@ -42,11 +42,29 @@ public sealed partial class PlayDirector
         Demote(projectilesDataListRewards);
     }
 
+    /// <summary>Knives the player owns besides the default one (equipped or not): what a reset of progress would take away.</summary>
+    public int OwnedKnifeCount() => CountOwned(projectilesDataListUnlockable) + CountOwned(projectilesDataListPurchaseable) + CountOwned(projectilesDataListRewards);
+
     public bool hasUnlockableRewards() => AnyInState(projectilesDataListRewards, KnifeState.Locked);
 
     public bool HasUnlockablePurchaseables() => AnyInState(projectilesDataListPurchaseable, KnifeState.ForSale);
 
     /// <summary>Development unlock of the whole catalogue; equips nothing.</summary>
+    private static int CountOwned(List<Template> knives)
+    {
+        int owned = 0;
+        for (int i = 0; i < knives.Count; i++)
+        {
+            int state = Save.GetInt(knives[i].Name);
+            if (knives[i].Name != KnifeState.DefaultKnifeName && (state == KnifeState.Owned || state == KnifeState.Equipped))
+            {
+                owned++;
+            }
+        }
+
+        return owned;
+    }
+
     public void CheatUnlockAllProjectiles()
     {
         foreach (var knife in projectilesDataListUnlockable)

@@ -1,10 +1,9 @@
 using Tozzlewick.Play;
-using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Scenes;
 
 namespace Tozzlewick.Store;
 
-/// <summary>The two answers of the prompt that offers to equip a knife just won from a present; Enter or Space equips.</summary>
+/// <summary>The two answers of the prompt that offers to equip a knife just won from a present; the confirm action (Enter, Space, the gamepad's A) equips.</summary>
 public sealed class UI_Equip : Component
 {
     public void Equip() => PlayDirector.Instance?.PresentPromptYes();
@@ -13,8 +12,7 @@ public sealed class UI_Equip : Component
 
     protected override void Update()
     {
-        var input = Host.Input;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        if (Host.Input.ConfirmPressed)
         {
             Equip();
         }

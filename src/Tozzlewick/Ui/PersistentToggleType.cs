@@ -6,4 +6,7 @@ public enum PersistentToggleType
     SFX = 0,
     Music = 1,
     Haptics = 2,
+
+    /// <summary>Whether the game stops while its window is in the background.</summary>
+    PauseInBackground = 3,
 }

@@ -1,4 +1,3 @@
-using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Ui;
 
@@ -54,7 +53,7 @@ internal sealed class PopupLayers
 
         settledFrame = host.Time.FrameCount;
         var input = host.Input;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A))
+        if (input.ConfirmPressed)
         {
             PressPrimaryButton();
         }

@@ -1,5 +1,4 @@
 using Tozzlewick.Core;
-using Tozzlewick.Frame;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Services;
@@ -33,7 +32,16 @@ public sealed class Popup_Settings : Popup
 
     public void OpenMoreGames() => UrlOpener.Open(MoreGamesAddress);
 
-    public void ResetGame() => SceneController.WipeProgressAndRestart();
+    /// <summary>The reset button asks first: the confirmation says what would go, and only its own button wipes.</summary>
+    public Popup_ResetProgress? m_resetConfirm;
+
+    public void ResetGame()
+    {
+        if (m_resetConfirm is not null)
+        {
+            UI_Ingame.Instance?.OpenPopup(m_resetConfirm);
+        }
+    }
 
     public void GiveMoney() => ResourceManager.AddCurrency(GiftedCoins);
 

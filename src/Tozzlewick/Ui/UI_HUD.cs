@@ -7,7 +7,9 @@ namespace Tozzlewick.Ui;
 
 /// <summary>
 /// The start screen: shown before the first tap and while paused, with its entrance played each
-/// time it comes back. It shows the best score as it stands when it appears.
+/// time it comes back. It shows the best score as it stands when it appears. While paused it says
+/// so plainly: "PAUSED" in place of the game's name and "TAP TO RESUME" in place of "TAP TO PLAY",
+/// so a paused run never looks like a new one.
 /// </summary>
 public sealed class UI_HUD : Component
 {
@@ -23,11 +25,25 @@ public sealed class UI_HUD : Component
     /// <summary>Opens the statistics page.</summary>
     public Button? statisticsButton;
 
+    public const string Title = "TOZZLEWICK";
+    public const string PausedTitle = "PAUSED";
+    public const string PlayCall = "TAP TO PLAY";
+    public const string ResumeCall = "TAP TO RESUME";
+
     /// <summary>The best score on the start screen.</summary>
     public Text? m_bestScoreText;
 
-    /// <summary>The store and perks buttons: they make way while the tutorial's hint stands where they do.</summary>
-    public readonly List<SceneObject> m_metaButtons = new();
+    /// <summary>The layers of the big title (its extruded depth and its face).</summary>
+    public readonly List<Text> m_titleTexts = new();
+
+    /// <summary>The pulsing call under the title.</summary>
+    public Text? m_callText;
+
+    /// <summary>Showing the paused look.</summary>
+    public bool IsPausedLook { get; private set; }
+
+    /// <summary>The store and perks buttons: they make way (unseen, untouchable) while the tutorial's hint stands where they do.</summary>
+    public readonly List<CanvasGroup> m_metaButtons = new();
 
     public bool IsVisible => m_content is { IsAlive: true, ActiveSelf: true };
 
@@ -38,7 +54,10 @@ public sealed class UI_HUD : Component
     {
         for (int i = 0; i < m_metaButtons.Count; i++)
         {
-            m_metaButtons[i].SetActive(shown);
+            var group = m_metaButtons[i];
+            group.Alpha = shown ? 1f : 0f;
+            group.BlocksRaycasts = shown;
+            group.Interactable = shown;
         }
     }
 
@@ -52,8 +71,18 @@ public sealed class UI_HUD : Component
     {
     }
 
-    public void SetVisible(bool visible)
+    public void SetVisible(bool visible) => Show(visible, paused: false);
+
+    /// <summary>Shows the start screen as the pause screen.</summary>
+    public void ShowPaused() => Show(true, paused: true);
+
+    private void Show(bool visible, bool paused)
     {
+        if (visible)
+        {
+            SetLook(paused);
+        }
+
         m_content?.SetActive(visible);
         if (visible)
         {
@@ -61,7 +90,25 @@ public sealed class UI_HUD : Component
         }
     }
 
-    protected override void Start() => Enter();
+    protected override void Start()
+    {
+        SetLook(paused: false);
+        Enter();
+    }
+
+    private void SetLook(bool paused)
+    {
+        IsPausedLook = paused;
+        for (int i = 0; i < m_titleTexts.Count; i++)
+        {
+            m_titleTexts[i].Value = paused ? PausedTitle : Title;
+        }
+
+        if (m_callText is not null)
+        {
+            m_callText.Value = paused ? ResumeCall : PlayCall;
+        }
+    }
 
     private void Enter()
     {

@@ -99,8 +99,11 @@ internal sealed class GameWindow : IDisposable
         return shared!;
     }
 
-    /// <summary>The shared window lent to a host: disposing the host leaves the window open.</summary>
-    public static IPlatformBackend LendSharedWindow() => new SharedWindowBackend(SharedWindow(), FrameSeconds);
+    /// <summary>
+    /// The shared window lent to a host: disposing the host leaves the window open. With
+    /// <paramref name="deviceInput"/> the host reads the window's own input and focus and keeps the frame rate it asks for.
+    /// </summary>
+    public static IPlatformBackend LendSharedWindow(bool deviceInput = false) => new SharedWindowBackend(SharedWindow(), FrameSeconds, deviceInput);
 
     /// <summary>Closes the process's window, if one was opened.</summary>
     public static void CloseShared()

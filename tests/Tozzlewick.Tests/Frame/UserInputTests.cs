@@ -67,6 +67,23 @@ public sealed class UserInputTests
     }
 
     [Fact]
+    public void ClickWithinOneFrame_IsAPressAReleaseAndAClick()
+    {
+        using var game = ReadyGame.Create();
+        var recorder = new Recorder(listenToDrag: false);
+        SetOverInterface(false);
+        var backend = (Platform.Runtime.HeadlessBackend)game.Host.Backend;
+
+        backend.InputFeeder = i => i.Click(new Vector2(270f, 480f));
+        game.Step();
+        backend.InputFeeder = null;
+        game.Step();
+
+        Assert.Equal("D,U,C", recorder.Joined);
+        Assert.False(UserInput.Instance!.m_wasDown);
+    }
+
+    [Fact]
     public void MovingPress_WithoutADragListener_NeverDrags_AndAFarReleaseIsNoClick()
     {
         using var game = ReadyGame.Create();

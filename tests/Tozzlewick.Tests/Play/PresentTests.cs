@@ -123,6 +123,8 @@ public sealed class PresentTests
         { "yes", KnifeState.Equipped, KnifeState.Owned },
         { "no", KnifeState.Owned, KnifeState.Equipped },
         { "enter", KnifeState.Equipped, KnifeState.Owned },
+        { "space", KnifeState.Equipped, KnifeState.Owned },
+        { "gamepad A", KnifeState.Equipped, KnifeState.Owned },
         { "click no", KnifeState.Owned, KnifeState.Equipped },
     };
 
@@ -155,6 +157,12 @@ public sealed class PresentTests
                 break;
             case "enter":
                 input.PressKey(Key.Enter);
+                break;
+            case "space":
+                input.PressKey(Key.Space);
+                break;
+            case "gamepad A":
+                input.PressButton(GamepadButton.A);
                 break;
             default:
                 var button = prompt.Transform.Find("Button_NoThanks")!.SceneObject.GetComponent<Platform.Ui.RectTransform>()!;

@@ -247,9 +247,10 @@ public sealed class CoinRewardUITests
     }
 
     [Theory]
-    [InlineData(Key.Enter)]
-    [InlineData(Key.Space)]
-    public void CollectKey_OnceCollectIsOut_Collects_WithoutThrowingTheKnife(Key key)
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    [InlineData("PadA")]
+    public void CollectKey_OnceCollectIsOut_Collects_WithoutThrowingTheKnife(string key)
     {
         using var game = ReadyGame.Create();
         var input = new FakeInput(game);
@@ -263,13 +264,25 @@ public sealed class CoinRewardUITests
 
         // Before the button is out the key does nothing.
         Screen.ShowCoinRewardUI(RewardType.BossReward, 100);
-        input.PressKey(key);
+        Confirm(input, key);
         Assert.True(ButtonOf(Screen.Button_Collect).Interactable);
 
         game.Step(130);
-        input.PressKey(key);
+        Confirm(input, key);
         Assert.False(ButtonOf(Screen.Button_Collect).Interactable);
         Assert.False(player.projectileHasLaunched);
         Assert.False(game.Store.HasKey("KnivesThrownTotal"));
+    }
+
+    private static void Confirm(FakeInput input, string key)
+    {
+        if (key == "PadA")
+        {
+            input.PressButton(GamepadButton.A);
+        }
+        else
+        {
+            input.PressKey(key == "Enter" ? Key.Enter : Key.Space);
+        }
     }
 }

@@ -45,6 +45,7 @@ public sealed class Popup_SettingsTests
         Assert.Equal(sfxAfter ? 1 : 0, flow.Game.Store.GetInt("AudioSFXMuted"));
         Assert.Equal(musicAfter ? 1 : 0, flow.Game.Store.GetInt("AudioMusicMuted"));
         Assert.Equal(!sfxAfter, LooksOn("ToggleSOUND"));
+        Assert.Equal(!musicAfter, LooksOn("ToggleMUSIC"));
         Assert.Equal(musicAfter, Tozzlewick.Audio.MusicPlayer.Instance!.m_source.Mute);
     }
 
@@ -94,6 +95,9 @@ public sealed class Popup_SettingsTests
         using var flow = Opened();
         flow.Game.Store.SetInt("BestScore", 321);
         flow.Click(Settings, "ButtonReset");
+        flow.StepSeconds(1.0);
+        Assert.True(flow.Game.Store.HasKey("BestScore"), "the reset button only asks");
+        flow.Click(Settings.m_resetConfirm!, "ButtonReset");
         flow.Game.Step(2);
 
         Assert.False(flow.Game.Store.HasKey("BestScore"));

@@ -52,6 +52,7 @@ public sealed class WindowShapeLayoutTests
 
         var ingame = UI_Ingame.Instance!;
         OpenAndLook(game, ingame.PopupManager!, ingame.Popup_Settings!, "settings", Look);
+        OpenAndLook(game, ingame.PopupManager!, ingame.Popup_Settings!.m_resetConfirm!, "reset progress", Look);
 
         var generic = UI_Generic.Instance!;
         generic.OpenQuitPopup();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Rendering;
-using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Ui;
 
@@ -39,9 +38,9 @@ public static class HudScreen
         content.SceneObject.AddComponent<CanvasGroup>();
         hudComponent.m_content = content.SceneObject;
 
-        BuildTitle(content);
+        BuildTitle(content, hudComponent);
         hudComponent.m_bestScoreText = BuildBest(content);
-        BuildTapToPlay(content);
+        hudComponent.m_callText = BuildTapToPlay(content);
         hudComponent.settingsButton = BuildSettings(content);
         hudComponent.statisticsButton = StatisticsPage.OpenButton(content, SettingsSize);
         hudComponent.m_metaButtons.Add(BuildStore(content));
@@ -55,7 +54,7 @@ public static class HudScreen
         return hudComponent;
     }
 
-    private static void BuildTitle(RectTransform content)
+    private static void BuildTitle(RectTransform content, UI_HUD hud)
     {
         var title = ScreenStyle.PlaceFromTop(content.CreateChild("Title"), TitleCentreY, new Vector2(1000f, 230f));
         title.Rotation = -4f;
@@ -63,14 +62,16 @@ public static class HudScreen
         // A deep copy under the letters gives them a chunky, extruded edge.
         for (int i = 3; i >= 1; i--)
         {
-            var depth = ScreenStyle.Label(title.CreateChild("Depth" + i).Stretch(new Padding(0f, i * 7f, 0f, -i * 7f)), "TOZZLEWICK", 176f, TitleDepth);
+            var depth = ScreenStyle.Label(title.CreateChild("Depth" + i).Stretch(new Padding(0f, i * 7f, 0f, -i * 7f)), UI_HUD.Title, 176f, TitleDepth);
             TitleLetters(depth, 16f);
             depth.ShadowOffset = i == 3 ? new Vector2(0f, 16f) : Vector2.Zero;
+            hud.m_titleTexts.Add(depth);
         }
 
-        var face = ScreenStyle.Label(title.CreateChild("Face").Stretch(), "TOZZLEWICK", 176f, TitleFace);
+        var face = ScreenStyle.Label(title.CreateChild("Face").Stretch(), UI_HUD.Title, 176f, TitleFace);
         TitleLetters(face, 16f);
         face.ShadowOffset = Vector2.Zero;
+        hud.m_titleTexts.Add(face);
 
         var knife = title.CreateChild("KnifeHolder").Place(new Vector2(1f, 0f), new Vector2(-10f, -90f), new Vector2(230f));
         knife.Rotation = 18f;
@@ -100,10 +101,10 @@ public static class HudScreen
         return number;
     }
 
-    private static void BuildTapToPlay(RectTransform content)
+    private static Text BuildTapToPlay(RectTransform content)
     {
         var tap = ScreenStyle.PlaceFromTop(content.CreateChild("TapToPlay"), TapCentreY, new Vector2(900f, 140f));
-        var label = ScreenStyle.Label(tap, "TAP TO PLAY", 104f, UiKit.TextLight);
+        var label = ScreenStyle.Label(tap, UI_HUD.PlayCall, 104f, UiKit.TextLight);
         label.OutlineWidth = 10f;
         var pulse = tap.SceneObject.AddComponent<ClipAnimation>();
         pulse.Clip = new AnimationClip("TapToPlayPulse", wrapMode: AnimationWrapMode.Loop)
@@ -113,6 +114,7 @@ public static class HudScreen
             { "", UiAnimatableProperties.GraphicAlpha, ScreenStyle.Eased((0f, 1f), (0.55f, 0.7f), (1.1f, 1f)) },
         };
         pulse.PlayAutomatically = true;
+        return label;
     }
 
     private static Button BuildSettings(RectTransform content)
@@ -124,17 +126,17 @@ public static class HudScreen
     }
 
     /// <summary>The store: a bag and its name, left of the middle.</summary>
-    private static SceneObject BuildStore(RectTransform content)
+    private static CanvasGroup BuildStore(RectTransform content)
     {
         var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_Store"), MetaButtonsY, MetaButtonSize);
         widget.AnchoredPosition += new Vector2(-200f, 0f);
         MetaButton(widget, "STORE", UiKit.Secondary, Icons.Bag);
         widget.SceneObject.AddComponent<Button_Store>();
-        return widget.SceneObject;
+        return widget.SceneObject.AddComponent<CanvasGroup>();
     }
 
     /// <summary>The perks: an arrow up and the name, right of the middle, with a red badge that invites a first look.</summary>
-    private static SceneObject BuildPerks(RectTransform content)
+    private static CanvasGroup BuildPerks(RectTransform content)
     {
         var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_OpenPerks"), MetaButtonsY, MetaButtonSize);
         widget.AnchoredPosition += new Vector2(200f, 0f);
@@ -147,7 +149,7 @@ public static class HudScreen
         ScreenStyle.Label(badge.CreateChild("Mark").Stretch(new Padding(0f, 0f, 0f, 6f)), "!", 58f, UiKit.TextLight).RaycastTarget = false;
         badge.SceneObject.SetActive(false);
         widget.SceneObject.AddComponent<Button_OpenPerks>().m_notification = badge.SceneObject;
-        return widget.SceneObject;
+        return widget.SceneObject.AddComponent<CanvasGroup>();
     }
 
     private static void MetaButton(RectTransform widget, string caption, Color color, Func<RectTransform, float, RectTransform> icon)

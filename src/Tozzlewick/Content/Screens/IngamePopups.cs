@@ -15,6 +15,7 @@ public static class IngamePopups
     public static readonly Vector2 ContinuePanel = new(860f, 1080f);
     public static readonly Vector2 LevelEndPanel = new(900f, 1220f);
     public static readonly Vector2 SettingsPanel = new(900f, 1160f);
+    public static readonly Vector2 ResetPanel = new(860f, 820f);
 
     /// <summary>Size of the continue offer's countdown ring.</summary>
     public const float RingSize = 440f;
@@ -121,26 +122,63 @@ public static class IngamePopups
         closeButton.OnClick.Add(CloseTopIngamePopup);
         popup.m_primaryButton = closeButton;
 
-        Toggle(body, 110f, "SOUND", PersistentToggleType.SFX);
-        Toggle(body, 250f, "MUSIC", PersistentToggleType.Music);
-        Toggle(body, 390f, "HAPTICS", PersistentToggleType.Haptics);
+        Toggle(body, 100f, "SOUND", PersistentToggleType.SFX);
+        Toggle(body, 225f, "MUSIC", PersistentToggleType.Music);
+        Toggle(body, 350f, "HAPTICS", PersistentToggleType.Haptics);
+        Toggle(body, 475f, "PAUSE IN BACKGROUND", PersistentToggleType.PauseInBackground);
 
-        var privacy = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonPrivacy"), 560f, new Vector2(370f, 130f));
+        var privacy = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonPrivacy"), 630f, new Vector2(370f, 130f));
         privacy.AnchoredPosition += new Vector2(-195f, 0f);
         UiKit.Button(privacy, "PRIVACY", UiKit.Secondary, 52f).OnClick.Add(popup.OpenGDPR);
-        var moreGames = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonMoreGames"), 560f, new Vector2(370f, 130f));
+        var moreGames = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonMoreGames"), 630f, new Vector2(370f, 130f));
         moreGames.AnchoredPosition += new Vector2(195f, 0f);
         UiKit.Button(moreGames, "MORE GAMES", UiKit.Secondary, 52f).OnClick.Add(popup.OpenMoreGames);
 
-        var reset = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonReset"), 720f, new Vector2(760f, 130f));
+        var reset = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonReset"), 780f, new Vector2(760f, 130f));
         UiKit.Button(reset, "RESET PROGRESS", UiKit.Danger, 56f).OnClick.Add(popup.ResetGame);
-        var quit = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonQuit"), 880f, new Vector2(760f, 130f));
+        var quit = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonQuit"), 930f, new Vector2(760f, 130f));
         UiKit.Button(quit, "QUIT", UiKit.Muted, 56f).OnClick.Add(popup.Quit);
 
+        popup.m_resetConfirm = BuildResetConfirm(canvas);
         popup.m_devButtons = DevButtons(popup.m_animator!.GetComponent<RectTransform>()!, popup);
         DisplayPage.AddOpenButton(panel, popup);
         popup.m_displayPage = DisplayPage.Build(canvas);
         return popup;
+    }
+
+    /// <summary>"Reset all progress?", what would go, and the two answers; the confirm key keeps everything.</summary>
+    private static Popup_ResetProgress BuildResetConfirm(RectTransform canvas)
+    {
+        var popup = PopupLook.Build<Popup_ResetProgress>(canvas, "Popup_ResetProgress", "RESET", ResetPanel, out var body);
+        var question = PopupLook.BodyText(ScreenStyle.PlaceFromTop(body.CreateChild("Question"), 90f, new Vector2(720f, 100f)), Popup_ResetProgress.Question, 70f);
+        question.BestFit = true;
+        question.MinFontSize = 40f;
+        var lose = PopupLook.BodyText(ScreenStyle.PlaceFromTop(body.CreateChild("YouLose"), 185f, new Vector2(720f, 70f)), "This takes away for good:", 50f);
+        lose.Color = UiKit.Muted;
+        lose.BestFit = true;
+        lose.MinFontSize = 30f;
+        popup.m_coinsText = LostLine(body, "Coins", 280f);
+        popup.m_bestScoreText = LostLine(body, "BestScore", 360f);
+        popup.m_knivesText = LostLine(body, "Knives", 440f);
+
+        var reset = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonReset"), 590f, new Vector2(340f, 140f));
+        reset.AnchoredPosition += new Vector2(-185f, 0f);
+        UiKit.Button(reset, "RESET", UiKit.Danger, 60f).OnClick.Add(popup.Confirm);
+        var cancel = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonCancel"), 590f, new Vector2(340f, 140f));
+        cancel.AnchoredPosition += new Vector2(185f, 0f);
+        var cancelButton = UiKit.Button(cancel, "CANCEL", UiKit.Primary, 60f);
+        cancelButton.OnClick.Add(popup.Cancel);
+        popup.m_primaryButton = cancelButton;
+        return popup;
+    }
+
+    private static Text LostLine(RectTransform body, string name, float centreY)
+    {
+        var line = PopupLook.BodyText(ScreenStyle.PlaceFromTop(body.CreateChild(name), centreY, new Vector2(640f, 70f)), string.Empty, 56f);
+        line.Color = UiKit.Danger;
+        line.BestFit = true;
+        line.MinFontSize = 30f;
+        return line;
     }
 
     private static void CloseTopIngamePopup() => UI_Ingame.Instance?.PopupManager?.CloseTopPopup();
@@ -150,6 +188,8 @@ public static class IngamePopups
     {
         var row = ScreenStyle.PlaceFromTop(body.CreateChild("Toggle" + name), centreY, new Vector2(760f, 120f));
         var label = PopupLook.BodyText(row.CreateChild("Name").Stretch(new Padding(10f, 0f, 300f, 0f)), name, 64f);
+        label.BestFit = true;
+        label.MinFontSize = 36f;
         label.Alignment = HorizontalAlignment.Left;
 
         var widget = row.CreateChild("Switch").Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(250f, 120f));
