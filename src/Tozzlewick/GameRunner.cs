@@ -172,6 +172,7 @@ internal sealed class GameRunner
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));
 
         var stats = options.Bench ? new FrameStats() : null;
+        var hourly = options.Bench ? new HourlyBench(host) : null;
         long frames = 0;
         while (!host.QuitRequested && !Done(host, frames))
         {
@@ -213,6 +214,7 @@ internal sealed class GameRunner
             stats?.BeginFrame();
             host.RunFrame(delta);
             stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
+            hourly?.AfterFrame(host);
             frames++;
         }
 
@@ -222,6 +224,7 @@ internal sealed class GameRunner
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));
+            Console.WriteLine("bench: " + host.TakeCensus());
         }
 
         if (options.DumpStorePath is not null)
@@ -338,11 +341,13 @@ internal sealed class GameRunner
         try
         {
             Directory.CreateDirectory(dataDir);
-            log.AddWriter(new StreamWriter(Path.Combine(dataDir, "game.log"), append: false));
+
+            // Never through a link: a planted game.log link must not empty the file it points at.
+            log.AddWriter(new StreamWriter(SafeFile.CreateNoFollow(Path.Combine(dataDir, "game.log"))));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning("The log file could not be opened in " + dataDir + ": " + e.Message);
+            log.Warning("The log file could not be opened in " + LogText.Outside(dataDir) + ": " + LogText.Outside(e.Message));
         }
     }
 
