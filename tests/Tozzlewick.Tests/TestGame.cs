@@ -15,13 +15,14 @@ internal sealed class TestGame : IDisposable
 {
     private readonly ErrorLines errors = new();
 
-    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false)
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Log? log = null)
     {
         Host = new GameHost(new GameHostOptions
         {
             Backend = new HeadlessBackend(),
             Store = store ?? new MemoryStore(),
             Seed = seed,
+            Log = log,
         });
         Host.Log.AddWriter(errors);
         if (servicesOnly)
