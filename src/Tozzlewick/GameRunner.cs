@@ -6,6 +6,7 @@ using Tozzlewick.Frame;
 using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Storage;
 
@@ -15,6 +16,9 @@ namespace Tozzlewick;
 internal sealed class GameRunner
 {
     public const string Title = "Tozzlewick";
+
+    /// <summary>Seconds of a bot run (with --dev) in which a day passes on the game's clock.</summary>
+    public const double AutoplayDaySeconds = 180.0;
     private readonly CommandLine options;
 
     public GameRunner(CommandLine options)
@@ -80,7 +84,10 @@ internal sealed class GameRunner
 
         var store = new JsonFileStore(dataDir, log.Warning);
         int seed = options.Seed ?? Environment.TickCount;
-        using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log });
+        GameHost? clockHost = null;
+        var clock = Clock(() => clockHost?.Time.UnscaledTimeAsDouble ?? 0.0);
+        using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log, Clock = clock });
+        clockHost = host;
         log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
         {
@@ -125,6 +132,22 @@ internal sealed class GameRunner
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// The game's clock: the machine's, or with --dev one that starts at --now and, for the bot, runs
+    /// a day every <see cref="AutoplayDaySeconds"/> seconds of play, so daily rewards come in a long run.
+    /// </summary>
+    private IClock Clock(Func<double> playedSeconds)
+    {
+        var system = new SystemClock();
+        if (!options.Dev || (options.Now is null && !options.Autoplay))
+        {
+            return system;
+        }
+
+        double rate = options.Autoplay ? Store.TimeManager.DayInSeconds / AutoplayDaySeconds : 1.0;
+        return new RunningClock(options.Now ?? system.UtcNow, playedSeconds, rate);
     }
 
     private bool Done(GameHost host, long frames) =>

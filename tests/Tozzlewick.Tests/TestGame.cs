@@ -9,13 +9,14 @@ namespace Tozzlewick.Tests;
 /// <summary>The whole game on a headless host in this process: step frames, read components and the store.</summary>
 internal sealed class TestGame : IDisposable
 {
-    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false)
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Platform.Services.IClock? clock = null)
     {
         Host = new GameHost(new GameHostOptions
         {
             Backend = new HeadlessBackend(),
             Store = store ?? new MemoryStore(),
             Seed = seed,
+            Clock = clock,
         });
         if (servicesOnly)
         {
