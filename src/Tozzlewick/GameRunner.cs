@@ -163,6 +163,14 @@ internal sealed class GameRunner
             LastRunReplay.SetWatcher(() => WatchReplay(RecordedSoFar(), lastRun, log));
         }
 
+        // The demo comes only to a player's own windowed game, never to a bot, a script or a replay.
+        bool demoAsked = false;
+        if (!options.Headless && replay is null && script is null && autoplay is null && options.Fixture is null)
+        {
+            AttractMode.SetStarter(() => demoAsked = true);
+        }
+
+        DemoSandbox? demo = null;
         SoundLibrary.Prepare(host.Audio);
         ThemeAssets.PrepareInBackground();
         PlayScene.Register(host);
@@ -170,9 +178,29 @@ internal sealed class GameRunner
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));
 
         var stats = options.Bench ? new FrameStats() : null;
+        var hourly = options.Bench ? new HourlyBench(host) : null;
         long frames = 0;
         while (!host.QuitRequested && !Done(host, frames))
         {
+            if (demoAsked)
+            {
+                demoAsked = false;
+                demo = DemoSandbox.Start(host, Environment.TickCount);
+            }
+
+            if (demo is not null)
+            {
+                // The player's game waits, unstepped, while the demo has the window.
+                demo.RunFrame(backend.FrameDelta());
+                if (demo.PlayerReturned)
+                {
+                    demo.Dispose();
+                    demo = null;
+                }
+
+                continue;
+            }
+
             double delta;
             if (replay is not null)
             {
@@ -192,14 +220,17 @@ internal sealed class GameRunner
             stats?.BeginFrame();
             host.RunFrame(delta);
             stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
+            hourly?.AfterFrame(host);
             frames++;
         }
 
+        demo?.Dispose();
         recording?.EndFrame();
         autoplay?.Wallet.Report(log);
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));
+            Console.WriteLine("bench: " + host.TakeCensus());
         }
 
         if (options.DumpStorePath is not null)
@@ -332,11 +363,13 @@ internal sealed class GameRunner
         try
         {
             Directory.CreateDirectory(dataDir);
-            log.AddWriter(new StreamWriter(Path.Combine(dataDir, "game.log"), append: false));
+
+            // Never through a link: a planted game.log link must not empty the file it points at.
+            log.AddWriter(new StreamWriter(SafeFile.CreateNoFollow(Path.Combine(dataDir, "game.log"))));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning("The log file could not be opened in " + dataDir + ": " + e.Message);
+            log.Warning("The log file could not be opened in " + LogText.Outside(dataDir) + ": " + LogText.Outside(e.Message));
         }
     }
 

@@ -15,13 +15,14 @@ internal sealed class TestGame : IDisposable
 {
     private readonly ErrorLines errors = new();
 
-    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Platform.Services.IClock? clock = null)
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Log? log = null, Platform.Services.IClock? clock = null)
     {
         Host = new GameHost(new GameHostOptions
         {
             Backend = new HeadlessBackend(),
             Store = store ?? new MemoryStore(),
             Seed = seed,
+            Log = log,
             Clock = clock,
         });
         Host.Log.AddWriter(errors);
