@@ -3,18 +3,10 @@ using Tozzlewick.Platform.Scenes;
 
 namespace Tozzlewick.Store;
 
-/// <summary>The two answers of the prompt that offers to equip a knife just won from a present; the confirm action (Enter, Space, the gamepad's A) equips.</summary>
+/// <summary>The two answers of the prompt that offers to equip a knife just won from a present; the menu focus starts on equipping, so Enter, Space or A equip.</summary>
 public sealed class UI_Equip : Component
 {
     public void Equip() => PlayDirector.Instance?.PresentPromptYes();
 
     public void DontEquip() => PlayDirector.Instance?.PresentPromtNo();
-
-    protected override void Update()
-    {
-        if (Host.Input.ConfirmPressed)
-        {
-            Equip();
-        }
-    }
 }

@@ -195,20 +195,6 @@ public sealed class CoinRewardUI : SingletonBehaviour<CoinRewardUI>
         CoinParticleParent?.SetActive(false);
     }
 
-    /// <summary>The confirm action (Enter, Space, the gamepad's A) collects once the collect button is out, as a tap on it would.</summary>
-    protected override void Update()
-    {
-        if (!isShown || isCollecting || Button_Collect is null || !Button_Collect.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (Host.Input.ConfirmPressed)
-        {
-            ButtonCollect();
-        }
-    }
-
     private IEnumerator CollectSequence(SceneObject coin, bool isFirstCoin)
     {
         var rect = coin.GetComponent<RectTransform>()!;

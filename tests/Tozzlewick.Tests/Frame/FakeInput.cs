@@ -70,6 +70,19 @@ internal sealed class FakeInput
         game.Step();
     }
 
+    /// <summary>Presses the confirm action by one of its inputs: "Enter", "Space" or "PadA" (the gamepad's A).</summary>
+    public void PressConfirm(string how)
+    {
+        if (how == "PadA")
+        {
+            PressButton(GamepadButton.A);
+        }
+        else
+        {
+            PressKey(how == "Enter" ? Key.Enter : Key.Space);
+        }
+    }
+
     public void PressButton(GamepadButton button)
     {
         buttons[button] = true;

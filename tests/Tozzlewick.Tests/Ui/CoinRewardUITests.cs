@@ -264,25 +264,13 @@ public sealed class CoinRewardUITests
 
         // Before the button is out the key does nothing.
         Screen.ShowCoinRewardUI(RewardType.BossReward, 100);
-        Confirm(input, key);
+        input.PressConfirm(key);
         Assert.True(ButtonOf(Screen.Button_Collect).Interactable);
 
         game.Step(130);
-        Confirm(input, key);
+        input.PressConfirm(key);
         Assert.False(ButtonOf(Screen.Button_Collect).Interactable);
         Assert.False(player.projectileHasLaunched);
         Assert.False(game.Store.HasKey("KnivesThrownTotal"));
-    }
-
-    private static void Confirm(FakeInput input, string key)
-    {
-        if (key == "PadA")
-        {
-            input.PressButton(GamepadButton.A);
-        }
-        else
-        {
-            input.PressKey(key == "Enter" ? Key.Enter : Key.Space);
-        }
     }
 }

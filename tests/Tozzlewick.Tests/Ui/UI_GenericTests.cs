@@ -93,7 +93,7 @@ public sealed class UI_GenericTests
         Open(popup);
         StepUntilIdle(game, manager);
 
-        Press(input, key);
+        input.PressConfirm(key);
         StepUntilIdle(game, manager);
 
         Assert.Empty(manager.Popups);
@@ -102,7 +102,7 @@ public sealed class UI_GenericTests
         Assert.False(game.Host.QuitRequested);
 
         // With the popup gone the same key is a tap on the game again.
-        Press(input, key);
+        input.PressConfirm(key);
         Assert.Equal(GameState.Ingame, MainDirector.State);
         Assert.True(ReadyGame.Knife().hasLaunched);
     }
@@ -243,18 +243,6 @@ public sealed class UI_GenericTests
         "adcompleted" => Generic.Popup_AdCompleted!,
         _ => Generic.Popup_AdFailed!,
     };
-
-    private static void Press(FakeInput input, string key)
-    {
-        if (key == "PadA")
-        {
-            input.PressButton(GamepadButton.A);
-        }
-        else
-        {
-            input.PressKey(key == "Enter" ? Key.Enter : Key.Space);
-        }
-    }
 
     /// <summary>A window wider than the portrait layout: a popup still dims and takes the strips beside the layout.</summary>
     [Theory]
