@@ -100,6 +100,15 @@ public static class LevelContent
 
         point.launchPadMesh = Piece(root, "LaunchPad", ThemeAssets.LaunchPad.Value, PlayPointLayout.LaunchPadPosition);
 
+        // Fallen targets never come to rest on the pad over the next knife.
+        var stand = root.CreateChild("KnifeStand");
+        stand.Transform.LocalPosition = PlayPointLayout.LaunchPadPosition;
+        var sweeper = stand.AddComponent<KnifeStandSweeper>();
+        var zone = stand.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector3(sweeper.standRadius * 2f, sweeper.standHeight, sweeper.standRadius * 2f);
+        zone.Center = new Vector3(0f, sweeper.standHeight * 0.5f, 0f);
+
         // What a falling knife lands on: the deck and the ground around the station.
         var ground = root.CreateChild("Ground");
         ground.Tag = GroundTag;
