@@ -10,14 +10,15 @@ namespace Tozzlewick.Content.Screens;
 
 /// <summary>
 /// The floating texts of the in-game layer: five banners in the upper middle of the screen (above
-/// the play area, below the HUD), played by one animator, plus the miss and streak texts that are
+/// the play area, below the whole progress display, so the boss's name and the miss crosses stay
+/// readable under them), played by one animator, plus the miss and streak texts that are
 /// copied for every event. Every banner clip pops its banner in, holds it, fades it out and hides
 /// it, and hides the other banners, so a banner cut short by the next one never stays on screen.
 /// </summary>
 public static class TextBanners
 {
     /// <summary>Where banners sit: their centre this far below the top of the 1920-unit layout.</summary>
-    public const float BannerCentreY = 490f;
+    public const float BannerCentreY = 700f;
 
     public const float MissCentreY = 635f;
 
@@ -84,6 +85,7 @@ public static class TextBanners
         dispenser.CongratulateTexts = Congratulations;
         dispenser.textDispenserAnimator = root.AddComponent<Animator>();
         dispenser.textDispenserAnimator.Controller = BannerController();
+        dispenser.bannerIdleState = IdleState;
         dispenser.missedObject = MissedTemplate;
         dispenser.streakObject = StreakTemplate;
         dispenser.streakColorGradient = new Gradient(StreakColors, [new GradientAlphaKey(1f, 0f)]);
