@@ -123,8 +123,24 @@ public static class LevelContent
         block.AddComponent<BoxCollider>().Size = PlayPointLayout.StationBlockMax - PlayPointLayout.StationBlockMin;
 
         var pole = Piece(root, "FlagPole", ThemeAssets.FlagPole.Value, PlayPointLayout.FlagPolePosition);
-        var flag = Piece(pole, "Flag", ThemeAssets.Flag.Value, PlayPointPieces.FlagAttachPoint);
-        flag.AddComponent<CameraFx.GenericSwingAnimation>().magnitude = 6f;
+        var flag = pole.CreateChild("Flag");
+        flag.Transform.LocalPosition = PlayPointPieces.FlagAttachPoint;
+        var wave = flag.AddComponent<CameraFx.ClothWave>();
+        var strips = ThemeAssets.FlagSegments.Value;
+        var holder = flag.Transform;
+        for (int i = 0; i < strips.Length; i++)
+        {
+            var strip = holder.SceneObject.CreateChild("Strip" + i);
+            strip.Transform.LocalPosition = new Vector3(i == 0 ? 0f : PlayPointPieces.FlagWidth / PlayPointPieces.FlagSegments, 0f, 0f);
+            var renderer = strip.AddComponent<MeshRenderer>();
+            renderer.Mesh = strips[i];
+            renderer.Material = ThemeAssets.FlagMaterials[(int)Theme.Forest];
+            point.flagCloth.Add(renderer);
+            wave.segments.Add(strip.Transform);
+            holder = strip.Transform;
+        }
+
+        point.flagMaterials = ThemeAssets.FlagMaterials;
         point.flagPoleParent = pole;
         point.flagPoleAnimation = pole.AddComponent<ClipAnimation>();
         point.flagPoleAnimation.AddClip(FlagRise(), "Raise");

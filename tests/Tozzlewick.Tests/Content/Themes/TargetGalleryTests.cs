@@ -65,7 +65,11 @@ public sealed class TargetGalleryTests
             cell.Draw(PlayPointPieces.ChestSpot(), Matrix4x4.CreateTranslation(PlayPointLayout.ChestSpotPosition), false);
             Matrix4x4 pole = Matrix4x4.CreateTranslation(PlayPointLayout.FlagPolePosition);
             cell.Draw(PlayPointPieces.FlagPole(), pole, false);
-            cell.Draw(PlayPointPieces.Flag(Theme.Forest + g), Matrix4x4.CreateTranslation(PlayPointPieces.FlagAttachPoint) * pole, false);
+            for (int s = 0; s < PlayPointPieces.FlagSegments; s++)
+            {
+                var strip = PlayPointPieces.FlagAttachPoint + new Vector3(s * PlayPointPieces.FlagWidth / PlayPointPieces.FlagSegments, 0f, 0f);
+                cell.Draw(PlayPointPieces.FlagSegment(s), Matrix4x4.CreateTranslation(strip) * pole, false);
+            }
             Paste(stations, cell, g % 3 * 400, g / 3 * 300);
         }
 
