@@ -67,13 +67,18 @@ public static class LevelContent
         for (int i = 0; i < themes.Length; i++)
         {
             var theme = (Theme)i;
-            templates[i] = new Template("Scenery" + theme, root => AddChunks(root, ThemeAssets.Scenery(theme), isStatic: true));
+            templates[i] = new Template("Scenery" + theme, root =>
+            {
+                AddChunks(root, ThemeAssets.Scenery(theme), isStatic: true, theme);
+                ThemeAmbience.Build(root, theme);
+            });
         }
 
         return templates;
     }
 
-    private static void AddChunks(SceneObject root, (Mesh[] Meshes, bool[] Glow) chunks, bool isStatic)
+    /// <summary>The chunks as renderers; with a theme given, its glowing chunks flicker where the theme's glow is fire.</summary>
+    private static void AddChunks(SceneObject root, (Mesh[] Meshes, bool[] Glow) chunks, bool isStatic, Theme? flickerTheme = null)
     {
         for (int i = 0; i < chunks.Meshes.Length; i++)
         {
@@ -82,6 +87,12 @@ public static class LevelContent
             r.Mesh = chunks.Meshes[i];
             r.Material = chunks.Glow[i] ? ThemeAssets.Glowing : ThemeAssets.Lit;
             r.IsStatic = isStatic;
+            if (chunks.Glow[i] && flickerTheme is { } theme && ThemeAmbience.Flickers(theme))
+            {
+                // A flickering glow changes its tint every frame, so it is drawn on its own.
+                r.IsStatic = false;
+                ThemeAmbience.Flicker(r, theme);
+            }
         }
     }
 

@@ -1,0 +1,330 @@
+using System.Numerics;
+using Tozzlewick.CameraFx;
+using Tozzlewick.Content.Themes.Building;
+using Tozzlewick.Content.Themes.Scenery;
+using Tozzlewick.Play;
+using Tozzlewick.Platform.Animation;
+using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Platform.Rendering.Meshes;
+using Tozzlewick.Platform.Scenes;
+
+namespace Tozzlewick.Content.Themes;
+
+/// <summary>
+/// The moving part of a level's scenery, added to its static chunks when the level is shown: trees,
+/// palms, pines or reeds that sway (each starting at its own point of the sway and speed), clouds,
+/// dust or ash that drift round the sky, asteroids that tumble past, the farm's windmill turning,
+/// and glowing lava and torches that flicker. A handful of small meshes, each its own draw, placed
+/// on the far side of the level where every play point's camera looks, clear of the lanes.
+/// </summary>
+public static class ThemeAmbience
+{
+    /// <summary>The sway's state in the props' animators.</summary>
+    public const string SwayState = "Sway";
+
+    /// <summary>Where the far side begins and ends, in degrees of level space (0° along +X, 90° along +Z).</summary>
+    private const float FarFrom = 168f;
+
+    private const float FarTo = 330f;
+
+    private static readonly Lazy<Mesh> RoundTree = new(() => new Mesh(RoundTreeMesh(), "SwayingTree"));
+    private static readonly Lazy<Mesh> SnowPine = new(() => new Mesh(SnowPineMesh(), "SwayingPine"));
+    private static readonly Lazy<Mesh> Palm = new(() => new Mesh(PalmMesh(), "SwayingPalm"));
+    private static readonly Lazy<Mesh> Reeds = new(() => new Mesh(ReedsMesh(), "SwayingReeds"));
+    private static readonly Lazy<Mesh> WhiteCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0xFFFFFF), Tint.Hex(0xDCE6F0)), "Cloud"));
+    private static readonly Lazy<Mesh> DustCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0xE8A57C), Tint.Hex(0xC7825C)), "DustCloud"));
+    private static readonly Lazy<Mesh> AshCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0x4A2C28), Tint.Hex(0x2E1A18)), "AshCloud"));
+    private static readonly Lazy<Mesh> Sails = new(() => new Mesh(FarmScenery.WindmillSails(), "WindmillSails"));
+    private static readonly Lazy<Mesh> Asteroid = new(() => new Mesh(AsteroidMesh(), "Asteroid"));
+
+    private static readonly Lazy<AnimatorController> TreeSway = new(() => SwayController(3.2f, 2.6f));
+    private static readonly Lazy<AnimationClip> ReedSway = new(() => SwayClip(7f, 4f, 2.2f));
+
+    /// <summary>Adds the theme's moving scenery under <paramref name="root"/> (the level's scenery, at the level's centre).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The theme is not one of the eleven.</exception>
+    public static void Build(SceneObject root, Theme theme)
+    {
+        switch (theme)
+        {
+            case Theme.Forest:
+                Swaying(root, RoundTree.Value, 5, 20f, 30f, ForestScenery.Height);
+                Clouds(root, WhiteCloud.Value, 3);
+                break;
+            case Theme.Desert:
+                Clouds(root, WhiteCloud.Value, 4);
+                break;
+            case Theme.Arctic:
+                Swaying(root, SnowPine.Value, 4, 20f, 30f, ArcticScenery.Height);
+                Clouds(root, WhiteCloud.Value, 3);
+                break;
+            case Theme.Swamp:
+                SwayingReeds(root, 6, SwampScenery.Height);
+                break;
+            case Theme.Beach:
+                Swaying(root, Palm.Value, 4, 20f, 30f, BeachScenery.Height);
+                Clouds(root, WhiteCloud.Value, 3);
+                break;
+            case Theme.Lava:
+                Clouds(root, AshCloud.Value, 3);
+                break;
+            case Theme.Farm:
+                TurningSails(root);
+                Clouds(root, WhiteCloud.Value, 4);
+                break;
+            case Theme.Mars:
+                Clouds(root, DustCloud.Value, 4);
+                break;
+            case Theme.Moon:
+            case Theme.Space:
+                Asteroids(root, 6);
+                break;
+            case Theme.Castle:
+                Clouds(root, WhiteCloud.Value, 3);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(theme), theme, "No ambient motion for this theme.");
+        }
+    }
+
+    /// <summary>True for the themes whose glow is fire (lava, torches), which flickers.</summary>
+    public static bool Flickers(Theme theme) => theme is Theme.Lava or Theme.Castle;
+
+    /// <summary>Makes a glowing chunk of a fiery theme flicker by fading its tint between full and a little dimmer, forever.</summary>
+    public static void Flicker(MeshRenderer glow, Theme theme)
+    {
+        if (!Flickers(theme))
+        {
+            return;
+        }
+
+        var fade = glow.SceneObject.AddComponent<ColorFadeEffect>();
+        fade.m_sprites = [glow];
+        fade.m_startColor = Color.White;
+        fade.m_endColor = theme == Theme.Lava ? new Color(0.72f, 0.6f, 0.5f) : new Color(0.8f, 0.7f, 0.55f);
+        fade.m_fadeTime = theme == Theme.Lava ? 0.9f : 0.35f;
+        fade.m_pingPong = true;
+        fade.m_startOnEnable = true;
+    }
+
+    /// <summary>The windmill's sails, hung on its hub and turning steadily about it.</summary>
+    private static void TurningSails(SceneObject root)
+    {
+        Matrix4x4.Decompose(FarmScenery.WindmillHub(), out _, out var rotation, out var position);
+        var hub = root.CreateChild("WindmillHub");
+        hub.Transform.LocalPosition = position;
+        hub.Transform.LocalRotation = rotation;
+        var sails = hub.CreateChild("WindmillSails");
+        var renderer = sails.AddComponent<MeshRenderer>();
+        renderer.Mesh = Sails.Value;
+        renderer.Material = ThemeAssets.Lit;
+
+        // Degrees per frame about the hub's axis: a slow, steady turn.
+        sails.AddComponent<Rotate>().RotateSpeed = new Vector3(0f, 0f, -0.3f);
+    }
+
+    /// <summary>Props spread over the far side between two radii, standing on the ground, swaying with random phase and speed.</summary>
+    private static void Swaying(SceneObject root, Mesh mesh, int count, float minRadius, float maxRadius, Func<float, float, float> ground)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (!FarSpot(i, count, minRadius, maxRadius, 3f, out var spot))
+            {
+                continue;
+            }
+
+            var prop = root.CreateChild(mesh.Name + i);
+            prop.Transform.LocalPosition = new Vector3(spot.X, ground(spot.X, spot.Y) - 0.1f, spot.Y);
+            prop.Transform.LocalEulerAngles = new Vector3(0f, i * 67f, 0f);
+            var crown = prop.CreateChild("Crown");
+            var renderer = crown.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = ThemeAssets.Lit;
+            var animator = prop.AddComponent<Animator>();
+            animator.Controller = TreeSway.Value;
+            prop.AddComponent<TreeGeneric>().treeAnimator = animator;
+        }
+    }
+
+    /// <summary>Reed clumps that bend to and fro, each clip at its own speed.</summary>
+    private static void SwayingReeds(SceneObject root, int count, Func<float, float, float> ground)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (!FarSpot(i, count, 16f, 28f, 1.5f, out var spot))
+            {
+                continue;
+            }
+
+            var prop = root.CreateChild("Reeds" + i);
+            prop.Transform.LocalPosition = new Vector3(spot.X, ground(spot.X, spot.Y) - 0.1f, spot.Y);
+            var crown = prop.CreateChild("Crown");
+            var renderer = crown.AddComponent<MeshRenderer>();
+            renderer.Mesh = Reeds.Value;
+            renderer.Material = ThemeAssets.Lit;
+            var clip = prop.AddComponent<ClipAnimation>();
+            clip.Clip = ReedSway.Value;
+            clip.PlayAutomatically = true;
+            var variate = prop.AddComponent<VariateAnimationSpeed>();
+            variate.m_baseSpeed = 1f;
+            variate.m_variation = 0.35f;
+        }
+    }
+
+    /// <summary>Clouds high over the far side, each on a pivot at the centre that turns slowly, so they drift round the sky.</summary>
+    private static void Clouds(SceneObject root, Mesh mesh, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float angle = Lerp(FarFrom, FarTo, (i + 0.5f) / count) * (MathF.PI / 180f);
+            float radius = 36f + (7f * (i % 3));
+            var pivot = root.CreateChild("CloudPivot" + i);
+
+            // Degrees per frame: about a degree a second at 120 frames, the near ones the other way.
+            var drift = pivot.AddComponent<Rotate>();
+            drift.RotateSpeed = new Vector3(0f, (i % 2 == 0 ? 1f : -1f) * (0.006f + (0.002f * (i % 3))), 0f);
+            var cloud = pivot.CreateChild(mesh.Name + i);
+            cloud.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 24f + (4f * (i % 3)), MathF.Sin(angle) * radius);
+            cloud.Transform.LocalEulerAngles = new Vector3(0f, i * 53f, 0f);
+            cloud.Transform.LocalScale = new Vector3(1f + (0.25f * (i % 2)));
+            var renderer = cloud.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = ThemeAssets.Lit;
+        }
+    }
+
+    /// <summary>Rocks tumbling past high over the far side: each spins about a random axis and drifts round the centre.</summary>
+    private static void Asteroids(SceneObject root, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float angle = Lerp(FarFrom, FarTo, (i + 0.5f) / count) * (MathF.PI / 180f);
+            float radius = 30f + (6f * (i % 3));
+            var pivot = root.CreateChild("AsteroidPivot" + i);
+            var drift = pivot.AddComponent<Rotate>();
+            drift.RotateSpeed = new Vector3(0f, (i % 2 == 0 ? 1f : -1f) * (0.01f + (0.004f * (i % 3))), 0f);
+            var rock = pivot.CreateChild("Asteroid" + i);
+            rock.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 16f + (5f * (i % 3)), MathF.Sin(angle) * radius);
+            rock.Transform.LocalScale = new Vector3(1.2f + (0.6f * (i % 3)));
+            var spin = rock.AddComponent<Rotate>();
+            spin.Random = true;
+            spin.RotateSpeed = new Vector3(0.6f, 0.8f, 0.5f);
+            var renderer = rock.AddComponent<MeshRenderer>();
+            renderer.Mesh = Asteroid.Value;
+            renderer.Material = ThemeAssets.Lit;
+        }
+    }
+
+    /// <summary>The <paramref name="index"/>-th of <paramref name="count"/> spots spread over the far side, moved outwards until clear of the lanes.</summary>
+    private static bool FarSpot(int index, int count, float minRadius, float maxRadius, float reach, out Vector2 spot)
+    {
+        float angle = Lerp(FarFrom, FarTo, (index + 0.5f) / count) * (MathF.PI / 180f);
+        var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        for (float radius = minRadius + ((maxRadius - minRadius) * (index % 2) * 0.5f); radius <= maxRadius; radius += 1.5f)
+        {
+            spot = direction * radius;
+            if (SceneryKit.IsClear(spot.X, spot.Y, reach))
+            {
+                return true;
+            }
+        }
+
+        spot = default;
+        return false;
+    }
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    /// <summary>The sway: the crown leans a few degrees to each side and a little forward and back, looping.</summary>
+    private static AnimatorController SwayController(float sideDegrees, float period)
+    {
+        var controller = new AnimatorController();
+        controller.AddState(SwayState, SwayClip(sideDegrees, sideDegrees * 0.5f, period), loop: true);
+        return controller;
+    }
+
+    private static AnimationClip SwayClip(float sideDegrees, float forwardDegrees, float period)
+    {
+        float q = period * 0.25f;
+        return new AnimationClip(SwayState, period, AnimationWrapMode.Loop)
+        {
+            { "Crown", AnimatableProperties.LocalEulerZ, AnimationCurve.Smooth(new(0f, 0f), new(q, sideDegrees), new(2f * q, 0f), new(3f * q, -sideDegrees), new(period, 0f)) },
+            { "Crown", AnimatableProperties.LocalEulerX, AnimationCurve.Smooth(new(0f, forwardDegrees), new(2f * q, -forwardDegrees), new(period, forwardDegrees)) },
+        };
+    }
+
+    private static MeshData RoundTreeMesh()
+    {
+        var b = new MeshBuilder();
+        b.Append(MeshShapes.TruncatedCone(0.45f, 0.3f, 5f, 7, true, Shading.Flat), Xf.At(0f, 2.5f, 0f), Tint.Hex(0x5A3D24));
+        b.Append(Shapes.Blob(2.6f, 3), Xf.At(0f, 6.2f, 0f), Tint.Hex(0x3F7D32));
+        b.Append(Shapes.Blob(1.8f, 5), Xf.At(1.5f, 5.2f, 0.6f), Tint.Hex(0x4F8F36));
+        b.Append(Shapes.Blob(1.7f, 7), Xf.At(-1.4f, 5.4f, -0.5f), Tint.Hex(0x2F6E2C));
+        return b.Build();
+    }
+
+    private static MeshData SnowPineMesh()
+    {
+        var b = new MeshBuilder();
+        b.Append(MeshShapes.Cylinder(0.35f, 2f, 6, true, Shading.Flat), Xf.At(0f, 1f, 0f), Tint.Hex(0x5A4030));
+        for (int tier = 0; tier < 3; tier++)
+        {
+            float y = 2f + (tier * 1.9f);
+            float radius = 2.6f - (tier * 0.7f);
+            b.Append(MeshShapes.Cone(radius, 3f, 8, true, Shading.Flat), Xf.At(0f, y + 1.5f, 0f), Tint.Hex(0x2E5A48));
+            b.Append(MeshShapes.Cone(radius * 0.55f, 1.4f, 8, false, Shading.Flat), Xf.At(0f, y + 2.35f, 0f), Tint.Hex(0xF4FAFF));
+        }
+
+        return b.Build();
+    }
+
+    private static MeshData PalmMesh()
+    {
+        var b = new MeshBuilder();
+        var top = new Vector3(0.9f, 7f, 0f);
+        b.Append(Shapes.Rod(Vector3.Zero, new Vector3(0.3f, 3.5f, 0f), 0.42f, 0.34f, 7), Matrix4x4.Identity, Tint.Hex(0x8A6A44));
+        b.Append(Shapes.Rod(new Vector3(0.3f, 3.5f, 0f), top, 0.34f, 0.26f, 7), Matrix4x4.Identity, Tint.Hex(0x9A7A50));
+        for (int i = 0; i < 6; i++)
+        {
+            float yaw = i * 60f;
+            b.Append(MeshShapes.Box(new Vector3(3.6f, 0.08f, 0.9f)), Xf.Srt(1f, new Vector3(0f, yaw, -22f), top + Vector3.Transform(new Vector3(1.6f, -0.5f, 0f), Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f))), Tint.Hex(i % 2 == 0 ? 0x3E9A4Au : 0x2F7D3Cu));
+        }
+
+        b.Append(Shapes.Blob(0.45f, 11), Xf.At(top + new Vector3(0f, -0.3f, 0f)), Tint.Hex(0x6B4A2B));
+        return b.Build();
+    }
+
+    private static MeshData ReedsMesh()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i * 2.4f;
+            var foot = new Vector3(MathF.Cos(a) * 0.5f * (i % 3), 0f, MathF.Sin(a) * 0.5f * (i % 3));
+            float height = 2.4f + (0.5f * (i % 3));
+            b.Append(Shapes.Rod(foot, foot + new Vector3(0.1f * (i % 2), height, 0f), 0.07f, 0.03f, 4), Matrix4x4.Identity, Tint.Hex(0x6E8F3E));
+            if (i % 2 == 0)
+            {
+                b.Append(MeshShapes.Cylinder(0.11f, 0.5f, 6, true, Shading.Flat), Xf.At(foot + new Vector3(0f, height - 0.2f, 0f)), Tint.Hex(0x5A3A22));
+            }
+        }
+
+        return b.Build();
+    }
+
+    private static MeshData CloudMesh(Rgba32 top, Rgba32 under)
+    {
+        var b = new MeshBuilder();
+        b.Append(Shapes.Blob(3.4f, 2, 0.12f), Xf.Srt(new Vector3(1.3f, 0.7f, 1f), Vector3.Zero, Vector3.Zero), top);
+        b.Append(Shapes.Blob(2.6f, 4, 0.12f), Xf.Srt(new Vector3(1.2f, 0.75f, 1f), Vector3.Zero, new Vector3(3.6f, -0.5f, 0.4f)), top);
+        b.Append(Shapes.Blob(2.4f, 6, 0.12f), Xf.Srt(new Vector3(1.2f, 0.7f, 1f), Vector3.Zero, new Vector3(-3.4f, -0.6f, -0.3f)), under);
+        return b.Build();
+    }
+
+    private static MeshData AsteroidMesh()
+    {
+        var b = new MeshBuilder();
+        b.Append(Shapes.Rock(new Vector3(2f, 1.6f, 1.8f), 9), Matrix4x4.Identity, Tint.Hex(0x6B6E80));
+        b.Append(Shapes.Rock(new Vector3(0.7f, 0.5f, 0.6f), 13), Xf.At(0.6f, 0.55f, 0.3f), Tint.Hex(0x5B5F7A));
+        return b.Build();
+    }
+}
