@@ -14,8 +14,9 @@ namespace Tozzlewick.Content.Themes;
 /// The moving part of a level's scenery, added to its static chunks when the level is shown: trees,
 /// palms, pines or reeds that sway (each starting at its own point of the sway and speed), clouds,
 /// dust or ash that drift round the sky, asteroids that tumble past, the farm's windmill turning,
-/// and glowing lava and torches that flicker. A handful of small meshes, each its own draw, placed
-/// on the far side of the level where every play point's camera looks, clear of the lanes.
+/// and glowing lava and torches that flicker. A handful of small meshes, each its own draw: plants
+/// beside each play point's lanes, near the edges of its camera's view; sky things over the far
+/// side of the level, where every camera looks.
 /// </summary>
 public static class ThemeAmbience
 {
@@ -37,7 +38,7 @@ public static class ThemeAmbience
     private static readonly Lazy<Mesh> Sails = new(() => new Mesh(FarmScenery.WindmillSails(), "WindmillSails"));
     private static readonly Lazy<Mesh> Asteroid = new(() => new Mesh(AsteroidMesh(), "Asteroid"));
 
-    private static readonly Lazy<AnimatorController> TreeSway = new(() => SwayController(3.2f, 2.6f));
+    private static readonly Lazy<AnimatorController> TreeSway = new(() => SwayController(5f, 2.6f));
     private static readonly Lazy<AnimationClip> ReedSway = new(() => SwayClip(7f, 4f, 2.2f));
 
     /// <summary>Adds the theme's moving scenery under <paramref name="root"/> (the level's scenery, at the level's centre).</summary>
@@ -47,21 +48,21 @@ public static class ThemeAmbience
         switch (theme)
         {
             case Theme.Forest:
-                Swaying(root, RoundTree.Value, 5, 20f, 30f, ForestScenery.Height);
+                Swaying(root, RoundTree.Value, 2, 16f, 24f, ForestScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Desert:
                 Clouds(root, WhiteCloud.Value, 4);
                 break;
             case Theme.Arctic:
-                Swaying(root, SnowPine.Value, 4, 20f, 30f, ArcticScenery.Height);
+                Swaying(root, SnowPine.Value, 2, 16f, 24f, ArcticScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Swamp:
-                SwayingReeds(root, 6, SwampScenery.Height);
+                SwayingReeds(root, 2, SwampScenery.Height);
                 break;
             case Theme.Beach:
-                Swaying(root, Palm.Value, 4, 20f, 30f, BeachScenery.Height);
+                Swaying(root, Palm.Value, 2, 16f, 24f, BeachScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Lava:
@@ -122,51 +123,90 @@ public static class ThemeAmbience
         sails.AddComponent<Rotate>().RotateSpeed = new Vector3(0f, 0f, -0.3f);
     }
 
-    /// <summary>Props spread over the far side between two radii, standing on the ground, swaying with random phase and speed.</summary>
-    private static void Swaying(SceneObject root, Mesh mesh, int count, float minRadius, float maxRadius, Func<float, float, float> ground)
+    /// <summary>
+    /// Props standing on the ground a little ahead of each play point and off to the sides of its
+    /// lanes, where its camera sees them near the edges of the view, swaying with random phase and speed.
+    /// </summary>
+    private static void Swaying(SceneObject root, Mesh mesh, int perPlayPoint, float minAhead, float maxAhead, Func<float, float, float> ground)
     {
-        for (int i = 0; i < count; i++)
+        int placed = 0;
+        for (int point = 0; point < ClearZone.PlayPointCount; point++)
         {
-            if (!FarSpot(i, count, minRadius, maxRadius, 3f, out var spot))
+            for (int k = 0; k < perPlayPoint; k++)
             {
-                continue;
-            }
+                if (!BesideLanes(point, k, minAhead, maxAhead, 3f, out var spot))
+                {
+                    continue;
+                }
 
-            var prop = root.CreateChild(mesh.Name + i);
-            prop.Transform.LocalPosition = new Vector3(spot.X, ground(spot.X, spot.Y) - 0.1f, spot.Y);
-            prop.Transform.LocalEulerAngles = new Vector3(0f, i * 67f, 0f);
-            var crown = prop.CreateChild("Crown");
-            var renderer = crown.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.Material = ThemeAssets.Lit;
-            var animator = prop.AddComponent<Animator>();
-            animator.Controller = TreeSway.Value;
-            prop.AddComponent<TreeGeneric>().treeAnimator = animator;
+                var prop = root.CreateChild(mesh.Name + placed);
+                placed++;
+                prop.Transform.LocalPosition = new Vector3(spot.X, ground(spot.X, spot.Y) - 0.1f, spot.Y);
+                prop.Transform.LocalEulerAngles = new Vector3(0f, placed * 67f, 0f);
+                var crown = prop.CreateChild("Crown");
+                var renderer = crown.AddComponent<MeshRenderer>();
+                renderer.Mesh = mesh;
+                renderer.Material = ThemeAssets.Lit;
+                var animator = prop.AddComponent<Animator>();
+                animator.Controller = TreeSway.Value;
+                prop.AddComponent<TreeGeneric>().treeAnimator = animator;
+            }
         }
     }
 
-    /// <summary>Reed clumps that bend to and fro, each clip at its own speed.</summary>
-    private static void SwayingReeds(SceneObject root, int count, Func<float, float, float> ground)
+    /// <summary>
+    /// The <paramref name="k"/>-th spot beside play point <paramref name="point"/>'s lanes: alternately
+    /// left and right, between two distances ahead, moved outwards until clear of every lane.
+    /// </summary>
+    private static bool BesideLanes(int point, int k, float minAhead, float maxAhead, float reach, out Vector2 spot)
     {
-        for (int i = 0; i < count; i++)
+        var origin = ClearZone.PlayPointPosition(point);
+        var rotation = ClearZone.PlayPointRotation(point);
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        float side = k % 2 == 0 ? -1f : 1f;
+        float ahead = minAhead + ((maxAhead - minAhead) * ((k / 2) % 2));
+        for (float across = 9f; across <= 20f; across += 1f)
         {
-            if (!FarSpot(i, count, 16f, 28f, 1.5f, out var spot))
+            var at = origin + (forward * ahead) + (right * (side * across));
+            spot = new Vector2(at.X, at.Z);
+            if (SceneryKit.IsClear(spot.X, spot.Y, reach))
             {
-                continue;
+                return true;
             }
+        }
 
-            var prop = root.CreateChild("Reeds" + i);
-            prop.Transform.LocalPosition = new Vector3(spot.X, ground(spot.X, spot.Y) - 0.1f, spot.Y);
-            var crown = prop.CreateChild("Crown");
-            var renderer = crown.AddComponent<MeshRenderer>();
-            renderer.Mesh = Reeds.Value;
-            renderer.Material = ThemeAssets.Lit;
-            var clip = prop.AddComponent<ClipAnimation>();
-            clip.Clip = ReedSway.Value;
-            clip.PlayAutomatically = true;
-            var variate = prop.AddComponent<VariateAnimationSpeed>();
-            variate.m_baseSpeed = 1f;
-            variate.m_variation = 0.35f;
+        spot = default;
+        return false;
+    }
+
+    /// <summary>Reed clumps beside each play point's lanes that bend to and fro, each clip at its own speed.</summary>
+    private static void SwayingReeds(SceneObject root, int perPlayPoint, Func<float, float, float> ground)
+    {
+        int placed = 0;
+        for (int point = 0; point < ClearZone.PlayPointCount; point++)
+        {
+            for (int k = 0; k < perPlayPoint; k++)
+            {
+                if (!BesideLanes(point, k, 10f, 16f, 1.5f, out var spot))
+                {
+                    continue;
+                }
+
+                var prop = root.CreateChild("Reeds" + placed);
+                placed++;
+                prop.Transform.LocalPosition = new Vector3(spot.X, ground(spot.X, spot.Y) - 0.1f, spot.Y);
+                var crown = prop.CreateChild("Crown");
+                var renderer = crown.AddComponent<MeshRenderer>();
+                renderer.Mesh = Reeds.Value;
+                renderer.Material = ThemeAssets.Lit;
+                var clip = prop.AddComponent<ClipAnimation>();
+                clip.Clip = ReedSway.Value;
+                clip.PlayAutomatically = true;
+                var variate = prop.AddComponent<VariateAnimationSpeed>();
+                variate.m_baseSpeed = 1f;
+                variate.m_variation = 0.35f;
+            }
         }
     }
 
@@ -176,14 +216,14 @@ public static class ThemeAmbience
         for (int i = 0; i < count; i++)
         {
             float angle = Lerp(FarFrom, FarTo, (i + 0.5f) / count) * (MathF.PI / 180f);
-            float radius = 36f + (7f * (i % 3));
+            float radius = 30f + (6f * (i % 3));
             var pivot = root.CreateChild("CloudPivot" + i);
 
             // Degrees per frame: about a degree a second at 120 frames, the near ones the other way.
             var drift = pivot.AddComponent<Rotate>();
             drift.RotateSpeed = new Vector3(0f, (i % 2 == 0 ? 1f : -1f) * (0.006f + (0.002f * (i % 3))), 0f);
             var cloud = pivot.CreateChild(mesh.Name + i);
-            cloud.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 24f + (4f * (i % 3)), MathF.Sin(angle) * radius);
+            cloud.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 19f + (3f * (i % 3)), MathF.Sin(angle) * radius);
             cloud.Transform.LocalEulerAngles = new Vector3(0f, i * 53f, 0f);
             cloud.Transform.LocalScale = new Vector3(1f + (0.25f * (i % 2)));
             var renderer = cloud.AddComponent<MeshRenderer>();
@@ -212,24 +252,6 @@ public static class ThemeAmbience
             renderer.Mesh = Asteroid.Value;
             renderer.Material = ThemeAssets.Lit;
         }
-    }
-
-    /// <summary>The <paramref name="index"/>-th of <paramref name="count"/> spots spread over the far side, moved outwards until clear of the lanes.</summary>
-    private static bool FarSpot(int index, int count, float minRadius, float maxRadius, float reach, out Vector2 spot)
-    {
-        float angle = Lerp(FarFrom, FarTo, (index + 0.5f) / count) * (MathF.PI / 180f);
-        var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        for (float radius = minRadius + ((maxRadius - minRadius) * (index % 2) * 0.5f); radius <= maxRadius; radius += 1.5f)
-        {
-            spot = direction * radius;
-            if (SceneryKit.IsClear(spot.X, spot.Y, reach))
-            {
-                return true;
-            }
-        }
-
-        spot = default;
-        return false;
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
