@@ -32,16 +32,20 @@ public sealed class CounterCaptionTests
         var label = texts.Find(t => t.Value == caption);
         Assert.NotNull(label);
         var own = label.SceneObject.GetComponent<RectTransform>()!.Rect;
-        foreach (var other in texts)
+
+        // Nothing drawn beside it covers it: not the figure, not an icon, not a slot (the panel it sits on is its parent).
+        var graphics = new List<Graphic>();
+        group.GetComponentsInChildren(graphics, includeInactive: true);
+        foreach (var other in graphics)
         {
-            if (other == label)
+            if (other == label || label.SceneObject.Transform.IsChildOf(other.SceneObject.Transform))
             {
                 continue;
             }
 
             var r = other.SceneObject.GetComponent<RectTransform>()!.Rect;
             bool apart = own.XMax <= r.X || r.XMax <= own.X || own.YMax <= r.Y || r.YMax <= own.Y;
-            Assert.True(apart, caption + " " + own + " overlaps " + other.Value + " " + r);
+            Assert.True(apart, caption + " " + own + " overlaps " + other.SceneObject.Name + " " + r);
         }
 
         // It reads over any sky: a dark outline of a few canvas units at least.

@@ -88,8 +88,8 @@ public static class HudScreen
         pill.RaycastTarget = false;
         var star = best.CreateChild("StarHolder").Place(new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(136f));
         Icons.Star(star, 136f);
-        ScreenStyle.Caption(best.CreateChild("BestCaption").Stretch(new Padding(118f, 0f, 232f, 6f)), ScreenStyle.BestCaption, 44f);
-        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(228f, 0f, 30f, 6f)), "0", 84f, UiKit.Gold);
+        ScreenStyle.Caption(best.CreateChild("BestCaption").Stretch(new Padding(150f, 0f, 210f, 6f)), ScreenStyle.BestCaption, 44f);
+        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(250f, 0f, 30f, 6f)), "0", 84f, UiKit.Gold);
         number.BestFit = true;
         number.MinFontSize = 30f;
         return number;

@@ -75,8 +75,8 @@ public static class ScoreAndCoinsLayer
         var star = best.CreateChild("StarHolder").Place(new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(84f));
         Icons.Star(star, 84f);
         // Says what the second number is, so it is never read as a second score.
-        ScreenStyle.Caption(best.CreateChild("BestCaption").Stretch(new Padding(76f, 0f, 162f, 4f)), ScreenStyle.BestCaption, 30f);
-        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(150f, 0f, 18f, 4f)), "0", 54f, UiKit.Gold);
+        ScreenStyle.Caption(best.CreateChild("BestCaption").Stretch(new Padding(96f, 0f, 142f, 4f)), ScreenStyle.BestCaption, 30f);
+        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(168f, 0f, 18f, 4f)), "0", 54f, UiKit.Gold);
         number.BestFit = true;
         number.MinFontSize = 24f;
         display.bestScoreText = number;

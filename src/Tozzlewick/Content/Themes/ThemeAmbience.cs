@@ -48,21 +48,21 @@ public static class ThemeAmbience
         switch (theme)
         {
             case Theme.Forest:
-                Swaying(root, RoundTree.Value, 2, 16f, 24f, ForestScenery.Height);
+                Swaying(root, RoundTree.Value, 2, 26f, 44f, ForestScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Desert:
                 Clouds(root, WhiteCloud.Value, 4);
                 break;
             case Theme.Arctic:
-                Swaying(root, SnowPine.Value, 2, 16f, 24f, ArcticScenery.Height);
+                Swaying(root, SnowPine.Value, 2, 26f, 44f, ArcticScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Swamp:
                 SwayingReeds(root, 2, SwampScenery.Height);
                 break;
             case Theme.Beach:
-                Swaying(root, Palm.Value, 2, 16f, 24f, BeachScenery.Height);
+                Swaying(root, Palm.Value, 2, 26f, 44f, BeachScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Lava:
@@ -165,14 +165,16 @@ public static class ThemeAmbience
         var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         float side = k % 2 == 0 ? -1f : 1f;
-        float ahead = minAhead + ((maxAhead - minAhead) * ((k / 2) % 2));
-        for (float across = 9f; across <= 20f; across += 1f)
+        for (float ahead = minAhead; ahead <= maxAhead; ahead += 3f)
         {
-            var at = origin + (forward * ahead) + (right * (side * across));
-            spot = new Vector2(at.X, at.Z);
-            if (SceneryKit.IsClear(spot.X, spot.Y, reach))
+            for (float across = 3f; across <= 16f; across += 1f)
             {
-                return true;
+                var at = origin + (forward * ahead) + (right * (side * across));
+                spot = new Vector2(at.X, at.Z);
+                if (SceneryKit.IsClear(spot.X, spot.Y, reach))
+                {
+                    return true;
+                }
             }
         }
 
@@ -188,7 +190,7 @@ public static class ThemeAmbience
         {
             for (int k = 0; k < perPlayPoint; k++)
             {
-                if (!BesideLanes(point, k, 10f, 16f, 1.5f, out var spot))
+                if (!BesideLanes(point, k, 20f, 40f, 1.5f, out var spot))
                 {
                     continue;
                 }
