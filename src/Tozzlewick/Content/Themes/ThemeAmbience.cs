@@ -48,21 +48,21 @@ public static class ThemeAmbience
         switch (theme)
         {
             case Theme.Forest:
-                Swaying(root, RoundTree.Value, 2, 26f, 44f, ForestScenery.Height);
+                Swaying(root, RoundTree.Value, 2, 42f, 56f, ForestScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Desert:
                 Clouds(root, WhiteCloud.Value, 4);
                 break;
             case Theme.Arctic:
-                Swaying(root, SnowPine.Value, 2, 26f, 44f, ArcticScenery.Height);
+                Swaying(root, SnowPine.Value, 2, 42f, 56f, ArcticScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Swamp:
                 SwayingReeds(root, 2, SwampScenery.Height);
                 break;
             case Theme.Beach:
-                Swaying(root, Palm.Value, 2, 26f, 44f, BeachScenery.Height);
+                Swaying(root, Palm.Value, 2, 42f, 56f, BeachScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Lava:
@@ -167,7 +167,7 @@ public static class ThemeAmbience
         float side = k % 2 == 0 ? -1f : 1f;
         for (float ahead = minAhead; ahead <= maxAhead; ahead += 3f)
         {
-            for (float across = 3f; across <= 16f; across += 1f)
+            for (float across = 11f; across <= 20f; across += 1f)
             {
                 var at = origin + (forward * ahead) + (right * (side * across));
                 spot = new Vector2(at.X, at.Z);
@@ -218,14 +218,14 @@ public static class ThemeAmbience
         for (int i = 0; i < count; i++)
         {
             float angle = Lerp(FarFrom, FarTo, (i + 0.5f) / count) * (MathF.PI / 180f);
-            float radius = 30f + (6f * (i % 3));
+            float radius = 38f + (6f * (i % 3));
             var pivot = root.CreateChild("CloudPivot" + i);
 
             // Degrees per frame: about a degree a second at 120 frames, the near ones the other way.
             var drift = pivot.AddComponent<Rotate>();
             drift.RotateSpeed = new Vector3(0f, (i % 2 == 0 ? 1f : -1f) * (0.006f + (0.002f * (i % 3))), 0f);
             var cloud = pivot.CreateChild(mesh.Name + i);
-            cloud.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 19f + (3f * (i % 3)), MathF.Sin(angle) * radius);
+            cloud.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 28f + (3f * (i % 3)), MathF.Sin(angle) * radius);
             cloud.Transform.LocalEulerAngles = new Vector3(0f, i * 53f, 0f);
             cloud.Transform.LocalScale = new Vector3(1f + (0.25f * (i % 2)));
             var renderer = cloud.AddComponent<MeshRenderer>();
