@@ -1,6 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
+using Tozzlewick.Tests.Shared;
 
 namespace Tozzlewick.Tests.Audio;
 
@@ -11,28 +10,21 @@ namespace Tozzlewick.Tests.Audio;
 /// </summary>
 public sealed class GameSoundCaptureTests
 {
-    private const string AlsaConfig = "/usr/share/alsa/alsa.conf";
-    private const int CaptureRate = 48000;
+    private const int CaptureRate = AlsaCapture.Rate;
 
     [SkippableFact]
     public void BossFight_NeverReachesFullScale_AndHitsSoundFromTheirSide()
     {
-        Skip.IfNot(File.Exists(AlsaConfig), "ALSA's configuration is missing (install alsa-utils)");
-        Skip.If(!File.Exists("/usr/bin/pv"), "pv is missing; the sound capture needs it to play in real time (install pv)");
+        string? missing = AlsaCapture.Missing();
+        Skip.If(missing is not null, missing);
 
         string folder = Directory.CreateTempSubdirectory("tozzlewick-game-capture-").FullName;
         try
         {
-            string capture = Path.Combine(folder, "capture.raw");
-            string config = Path.Combine(folder, "asoundrc");
-            File.WriteAllText(config, "pcm.!default {\n    type file\n    slave.pcm \"null\"\n    file \"|pv -q -L 384000 > '" + capture + "'\"\n    format \"raw\"\n}\n");
-            var (exitCode, report, output) = RunChild(AlsaConfig + ":" + config);
+            var (exitCode, report, output, stereo) = AlsaCapture.Run(typeof(GameCaptureProgram).Assembly.Location, GameCaptureProgram.GameCaptureCommand, folder, TimeSpan.FromSeconds(150));
             Skip.If(exitCode == GameCaptureScript.NoDeviceExitCode, "the sound device did not open: " + output);
             Assert.True(exitCode == 0, "the child failed (exit " + exitCode + "):\n" + output);
             Assert.True(report.ContainsKey("next-level"), "the bot did not get past the boss:\n" + output);
-
-            var bytes = File.ReadAllBytes(capture);
-            var stereo = MemoryMarshal.Cast<byte, float>(bytes.AsSpan(0, bytes.Length / 8 * 8)).ToArray();
 
             // Each hit is looked for from when it reached the file: the device lags the starts by the
             // same few tenths of a second, measured on the first hit.
@@ -99,40 +91,5 @@ public sealed class GameSoundCaptureTests
 
         Assert.Fail("nothing was heard after " + F(from) + " s");
         return 0;
-    }
-
-    private static (int ExitCode, Dictionary<string, double> Report, string Output) RunChild(string alsaConfigPath)
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        var start = new ProcessStartInfo(!string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(typeof(GameCaptureProgram).Assembly.Location);
-        start.ArgumentList.Add(GameCaptureProgram.GameCaptureCommand);
-        start.Environment["ALSA_CONFIG_PATH"] = alsaConfigPath;
-        start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
-        using var child = Process.Start(start)!;
-        var stderr = child.StandardError.ReadToEndAsync();
-        string stdout = child.StandardOutput.ReadToEnd();
-        if (!child.WaitForExit(TimeSpan.FromSeconds(150)))
-        {
-            child.Kill();
-            Assert.Fail("the capture child did not finish");
-        }
-
-        var report = new Dictionary<string, double>(StringComparer.Ordinal);
-        foreach (var line in stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            var parts = line.Split(' ', 2);
-            if (parts.Length == 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
-            {
-                report[parts[0]] = value;
-            }
-        }
-
-        return (child.ExitCode, report, stdout + stderr.Result);
     }
 }

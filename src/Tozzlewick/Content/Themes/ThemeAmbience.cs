@@ -35,6 +35,8 @@ public static class ThemeAmbience
     private static readonly Lazy<Mesh> WhiteCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0xFFFFFF), Tint.Hex(0xDCE6F0)), "Cloud"));
     private static readonly Lazy<Mesh> DustCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0xE8A57C), Tint.Hex(0xC7825C)), "DustCloud"));
     private static readonly Lazy<Mesh> AshCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0x4A2C28), Tint.Hex(0x2E1A18)), "AshCloud"));
+    private static readonly Lazy<Mesh> Vulture = new(() => new Mesh(BirdMesh(Tint.Hex(0x3A2A22), 1.6f), "Vulture"));
+    private static readonly Lazy<Mesh> Crow = new(() => new Mesh(BirdMesh(Tint.Hex(0x1E1E26), 1.1f), "Crow"));
     private static readonly Lazy<Mesh> Sails = new(() => new Mesh(FarmScenery.WindmillSails(), "WindmillSails"));
     private static readonly Lazy<Mesh> Asteroid = new(() => new Mesh(AsteroidMesh(), "Asteroid"));
 
@@ -52,6 +54,7 @@ public static class ThemeAmbience
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Desert:
+                Circling(root, Vulture.Value, 3, 15f);
                 Clouds(root, WhiteCloud.Value, 4);
                 break;
             case Theme.Arctic:
@@ -67,19 +70,23 @@ public static class ThemeAmbience
                 break;
             case Theme.Lava:
                 Clouds(root, AshCloud.Value, 3);
+                Clouds(root, AshCloud.Value, 3, low: true);
                 break;
             case Theme.Farm:
                 TurningSails(root);
+                Circling(root, Crow.Value, 2, 13f);
                 Clouds(root, WhiteCloud.Value, 4);
                 break;
             case Theme.Mars:
                 Clouds(root, DustCloud.Value, 4);
+                Clouds(root, DustCloud.Value, 3, low: true);
                 break;
             case Theme.Moon:
             case Theme.Space:
                 Asteroids(root, 6);
                 break;
             case Theme.Castle:
+                Circling(root, Crow.Value, 3, 17f);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             default:
@@ -212,48 +219,70 @@ public static class ThemeAmbience
         }
     }
 
-    /// <summary>Clouds high over the far side, each on a pivot at the centre that turns slowly, so they drift round the sky.</summary>
-    private static void Clouds(SceneObject root, Mesh mesh, int count)
+    /// <summary>Birds wheeling round the level's centre, where every camera looks, each on its own circle and height.</summary>
+    private static void Circling(SceneObject root, Mesh mesh, int count, float height)
     {
         for (int i = 0; i < count; i++)
         {
-            float angle = Lerp(FarFrom, FarTo, (i + 0.5f) / count) * (MathF.PI / 180f);
-            float radius = 38f + (6f * (i % 3));
-            var pivot = root.CreateChild("CloudPivot" + i);
+            var pivot = root.CreateChild(mesh.Name + "Circle" + i);
+            pivot.Transform.LocalPosition = new Vector3(-6f + (6f * i), height + (2.5f * i), -4f + (5f * (i % 2)));
+            pivot.Transform.LocalEulerAngles = new Vector3(0f, i * 120f, 0f);
 
-            // Degrees per frame: about a degree a second at 120 frames, the near ones the other way.
-            var drift = pivot.AddComponent<Rotate>();
-            drift.RotateSpeed = new Vector3(0f, (i % 2 == 0 ? 1f : -1f) * (0.006f + (0.002f * (i % 3))), 0f);
-            var cloud = pivot.CreateChild(mesh.Name + i);
-            cloud.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 28f + (3f * (i % 3)), MathF.Sin(angle) * radius);
-            cloud.Transform.LocalEulerAngles = new Vector3(0f, i * 53f, 0f);
-            cloud.Transform.LocalScale = new Vector3(1f + (0.25f * (i % 2)));
-            var renderer = cloud.AddComponent<MeshRenderer>();
+            // Degrees per frame: a lap in ten to fourteen seconds at 120 frames.
+            pivot.AddComponent<Rotate>().RotateSpeed = new Vector3(0f, 0.25f + (0.04f * i), 0f);
+            var bird = pivot.CreateChild(mesh.Name + i);
+            bird.Transform.LocalPosition = new Vector3(7f + (2f * i), 0f, 0f);
+
+            // Banked into the turn, heading along the circle.
+            bird.Transform.LocalEulerAngles = new Vector3(0f, 0f, -18f);
+            var renderer = bird.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
             renderer.Material = ThemeAssets.Lit;
         }
     }
 
-    /// <summary>Rocks tumbling past high over the far side: each spins about a random axis and drifts round the centre.</summary>
+    /// <summary>Clouds over the far side drifting slowly round the sky; low ones hang just over the horizon.</summary>
+    private static void Clouds(SceneObject root, Mesh mesh, int count, bool low = false)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            // Degrees per frame: about a degree a second at 120 frames, the neighbours the other way.
+            float height = low ? 12f + (2f * (i % 2)) : 28f + (3f * (i % 3));
+            var cloud = Drifting(root, mesh, i, count, 38f + (6f * (i % 3)), height, 0.006f + (0.002f * (i % 3)));
+            cloud.Transform.LocalEulerAngles = new Vector3(0f, i * 53f, 0f);
+            cloud.Transform.LocalScale = new Vector3(1f + (0.25f * (i % 2)));
+        }
+    }
+
+    /// <summary>Rocks tumbling past high over the far side: each spins about a random axis as it drifts round the centre.</summary>
     private static void Asteroids(SceneObject root, int count)
     {
         for (int i = 0; i < count; i++)
         {
-            float angle = Lerp(FarFrom, FarTo, (i + 0.5f) / count) * (MathF.PI / 180f);
-            float radius = 30f + (6f * (i % 3));
-            var pivot = root.CreateChild("AsteroidPivot" + i);
-            var drift = pivot.AddComponent<Rotate>();
-            drift.RotateSpeed = new Vector3(0f, (i % 2 == 0 ? 1f : -1f) * (0.01f + (0.004f * (i % 3))), 0f);
-            var rock = pivot.CreateChild("Asteroid" + i);
-            rock.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 16f + (5f * (i % 3)), MathF.Sin(angle) * radius);
+            var rock = Drifting(root, Asteroid.Value, i, count, 30f + (6f * (i % 3)), 16f + (5f * (i % 3)), 0.01f + (0.004f * (i % 3)));
             rock.Transform.LocalScale = new Vector3(1.2f + (0.6f * (i % 3)));
             var spin = rock.AddComponent<Rotate>();
             spin.Random = true;
             spin.RotateSpeed = new Vector3(0.6f, 0.8f, 0.5f);
-            var renderer = rock.AddComponent<MeshRenderer>();
-            renderer.Mesh = Asteroid.Value;
-            renderer.Material = ThemeAssets.Lit;
         }
+    }
+
+    /// <summary>
+    /// The <paramref name="index"/>-th of <paramref name="count"/> things spread over the far side at
+    /// a radius and height, hung on a pivot at the centre that turns <paramref name="degreesPerFrame"/>
+    /// (every other one the other way), so it drifts round the level.
+    /// </summary>
+    private static SceneObject Drifting(SceneObject root, Mesh mesh, int index, int count, float radius, float height, float degreesPerFrame)
+    {
+        float angle = Lerp(FarFrom, FarTo, (index + 0.5f) / count) * (MathF.PI / 180f);
+        var pivot = root.CreateChild(mesh.Name + "Pivot" + index);
+        pivot.AddComponent<Rotate>().RotateSpeed = new Vector3(0f, (index % 2 == 0 ? 1f : -1f) * degreesPerFrame, 0f);
+        var thing = pivot.CreateChild(mesh.Name + index);
+        thing.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, height, MathF.Sin(angle) * radius);
+        var renderer = thing.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = ThemeAssets.Lit;
+        return thing;
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
@@ -341,6 +370,19 @@ public static class ThemeAmbience
         b.Append(Shapes.Blob(3.4f, 2, 0.12f), Xf.Srt(new Vector3(1.3f, 0.7f, 1f), Vector3.Zero, Vector3.Zero), top);
         b.Append(Shapes.Blob(2.6f, 4, 0.12f), Xf.Srt(new Vector3(1.2f, 0.75f, 1f), Vector3.Zero, new Vector3(3.6f, -0.5f, 0.4f)), top);
         b.Append(Shapes.Blob(2.4f, 6, 0.12f), Xf.Srt(new Vector3(1.2f, 0.7f, 1f), Vector3.Zero, new Vector3(-3.4f, -0.6f, -0.3f)), under);
+        return b.Build();
+    }
+
+    /// <summary>A bird gliding along +Z: a small body and two long wings swept back a little.</summary>
+    private static MeshData BirdMesh(Rgba32 color, float span)
+    {
+        var b = new MeshBuilder();
+        b.Append(Shapes.Blob(0.22f * span, 3, 0.1f), Xf.Srt(new Vector3(0.8f, 0.7f, 1.8f), Vector3.Zero, Vector3.Zero), color);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            b.Append(MeshShapes.Box(new Vector3(span, 0.05f, 0.34f * span)), Xf.Srt(1f, new Vector3(0f, side * 12f, side * 8f), new Vector3(side * span * 0.5f, 0.05f, -0.08f)), color);
+        }
+
         return b.Build();
     }
 
