@@ -18,9 +18,6 @@ public sealed class AutoplayShopper
     /// <summary>Chance that the bot equips one of the knives it owns on a page it looks at.</summary>
     public const float EquipChance = 0.3f;
 
-    /// <summary>Chance that the bot looks into the store on a start screen when it cannot buy anything.</summary>
-    public const float BrowseChance = 0.3f;
-
     /// <summary>Real seconds of play between two pauses the bot makes to go shopping.</summary>
     public const double SecondsBetweenShoppingPauses = 90.0;
 
@@ -34,6 +31,9 @@ public sealed class AutoplayShopper
     private double lastPause = double.NegativeInfinity;
     private double lastTripAway;
     private readonly List<Button_StoreItem> owned = new();
+
+    /// <summary>One draw per shop per visit, so coins are left for the perks too.</summary>
+    private readonly bool[] boughtOnShop = new bool[2];
     private object? visitedScene;
     private bool perksVisited;
     private int pageLookedAt = -1;
@@ -72,7 +72,9 @@ public sealed class AutoplayShopper
         {
             visitedScene = ingame;
             perksVisited = false;
-            storeDone = !(ResourceManager.Currency >= CheapestPrice || choices.Value < BrowseChance);
+            // With nothing it could buy the bot goes straight to play.
+            storeDone = ResourceManager.Currency < CheapestPrice;
+            perksVisited = storeDone;
             pageLookedAt = -1;
         }
 
@@ -134,6 +136,8 @@ public sealed class AutoplayShopper
         {
             storeDone = true;
             pageLookedAt = -1;
+            boughtOnShop[0] = false;
+            boughtOnShop[1] = false;
             return ButtonOn(hud, "Button_Store");
         }
 
@@ -169,8 +173,9 @@ public sealed class AutoplayShopper
         }
 
         var shop = page == 0 ? selection.StorePurchasePage1 : page == 1 ? selection.StorePurchasePage2 : null;
-        if (shop is { ButtonPurchase.ActiveSelf: true } && shop._unLockableButtons.Count > 0 && ResourceManager.Currency >= shop._currentPurchasePrice)
+        if (shop is { ButtonPurchase.ActiveSelf: true } && !boughtOnShop[page] && shop._unLockableButtons.Count > 0 && ResourceManager.Currency >= shop._currentPurchasePrice)
         {
+            boughtOnShop[page] = true;
             DrawsBought++;
             return shop.ButtonPurchase.GetComponent<Button>();
         }
