@@ -105,12 +105,18 @@ internal sealed class GameRunner
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));
 
         var stats = options.Bench ? new FrameStats() : null;
+        StartupFigures startup = default;
         long frames = 0;
         while (!host.QuitRequested && !Done(host, frames))
         {
             stats?.BeginFrame();
             host.RunFrame();
             stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
+            if (frames == 0 && stats is not null)
+            {
+                startup = StartupFigures.Now();
+            }
+
             frames++;
         }
 
@@ -118,6 +124,8 @@ internal sealed class GameRunner
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));
+            Console.WriteLine(startup.Report());
+            Console.WriteLine(startup.Report());
         }
 
         if (options.DumpStorePath is not null)
