@@ -24,6 +24,8 @@ internal sealed class GameRunner
 
     public int Run()
     {
+        // While the window opens and the scene loads, the rest of the code is compiled on the side.
+        MethodPreparer.StartInBackground(typeof(GameRunner).Assembly);
         ScriptedInput? script = null;
         if (options.ScriptPath is not null)
         {
@@ -124,7 +126,6 @@ internal sealed class GameRunner
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));
-            Console.WriteLine(startup.Report());
             Console.WriteLine(startup.Report());
         }
 
