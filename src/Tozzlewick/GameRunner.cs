@@ -113,7 +113,7 @@ internal sealed class GameRunner
         {
             stats?.BeginFrame();
             host.RunFrame();
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host), host.Time.UnscaledTimeAsDouble);
             if (frames == 0 && stats is not null)
             {
                 startup = StartupFigures.Now();
