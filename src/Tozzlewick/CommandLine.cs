@@ -29,6 +29,11 @@ internal sealed class CommandLine
           --level N             with --dev, start at level N of the rotation (1 to 11)
           --ads MODE            rewarded videos: ready (default; watched to the end they reward),
                                 unavailable (none to show), fail (showing fails) or random (seeded)
+          --record FILE         write the run to FILE as a replay: seed, options, the store at the start and
+                                every frame's input (every run also keeps its replay as last-run.replay in the
+                                data folder)
+          --replay FILE         play a replay back (headless or in a window) on a copy of its store: the
+                                player's progress is not touched; a changed or damaged file exits with 2
           --install-desktop-entry
                                 add the game to the desktop's menus (a launcher and its icon in your own
                                 applications and icons folders), then exit
@@ -77,6 +82,10 @@ internal sealed class CommandLine
 
     public bool InstallDesktopEntry { get; private set; }
 
+    public string? RecordPath { get; private set; }
+
+    public string? ReplayPath { get; private set; }
+
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
     {
@@ -113,6 +122,8 @@ internal sealed class CommandLine
                 "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
                 "--fixture" => ParseFixture(Value(), o),
                 "--script" => ParseText(arg, Value(), v => o.ScriptPath = v),
+                "--record" => ParseText(arg, Value(), v => o.RecordPath = v),
+                "--replay" => ParseText(arg, Value(), v => o.ReplayPath = v),
                 "--dev" => Set(() => o.Dev = true),
                 "--autoplay" => Set(() => o.Autoplay = true),
                 "--level" => ParseInt(arg, Value(), 0, v => o.Level = v),
@@ -130,6 +141,12 @@ internal sealed class CommandLine
         if (o.Level is not null && !o.Dev)
         {
             error = "--level needs --dev";
+            return null;
+        }
+
+        if (o.ReplayPath is not null && (o.ScriptPath is not null || o.Autoplay || o.RecordPath is not null || o.Seed is not null || o.Dev || o.Fixture is not null || args.Contains("--ads") || args.Contains("--window")))
+        {
+            error = "--replay takes its seed, options and input from the file; leave out --script, --autoplay, --record, --seed, --dev, --level, --ads, --window and --fixture";
             return null;
         }
 

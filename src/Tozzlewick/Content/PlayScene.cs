@@ -56,6 +56,7 @@ public static class PlayScene
         host.Instantiate(Single<UserInput>("UserInput"));
         host.Instantiate(Single<Cheats>("Cheats"));
         host.Instantiate(Single<PlayTimeCounter>("PlayTimeCounter"));
+        host.Instantiate(Single<AttractMode>("AttractMode"));
         host.Instantiate(Single<Store.KnifeShelf>("KnifeShelf"));
         host.Instantiate(IngameLayer.Template);
         host.Instantiate(CoinRewardScreen.Template);

@@ -104,6 +104,12 @@ public static class IngamePopups
         var restartButton = UiKit.Button(restart, "RESTART", UiKit.Primary, 96f);
         restartButton.OnClick.Add(popup.Restart);
         popup.m_primaryButton = restartButton;
+
+        var content = popup.m_animator!.GetComponent<RectTransform>()!;
+        var watch = content.CreateChild("ButtonWatch").Place(new Vector2(0.5f), new Vector2(0f, (LevelEndPanel.Y * 0.5f) + 60f), new Vector2(640f, 120f));
+        UiKit.TextButton(watch, "WATCH LAST RUN", 60f).OnClick.Add(popup.WatchLastRun);
+        popup.m_buttonWatch = watch.SceneObject;
+        watch.SceneObject.SetActive(false);
     }
 
     private static Popup_Settings BuildSettings(RectTransform canvas)
