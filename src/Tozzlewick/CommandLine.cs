@@ -16,18 +16,27 @@ internal sealed class CommandLine
           --frames N            stop after N frames
           --seconds S           stop after S seconds of game time (headless runs at a fixed 1/120 s step)
           --screenshot FILE     save a PNG of the window (windowed runs)
-          --at SECONDS          when to take the screenshot (default 3)
+          --at SECONDS          when to take the screenshot or capture the draws (default 3)
+          --capture-draws FILE  write what the frame at --at drew, for bench/Tozzlewick.DrawReplay (windowed runs)
           --dump-store FILE     write every stored key and value as JSON at exit
-          --bench               print frame-time and allocation figures at exit
+          --bench               print frame-time, triangle, draw-call and allocation figures at exit
           --fixture NAME        run a benchmark scene instead of the game: render (300 lit meshes, 40 widgets)
                                 or physics (60 bodies in motion, 20 particle systems)
           --autoplay            a bot plays whole runs: it aims and throws, answers the continue offer, rewards and
                                 the equip prompt by seeded coin flips, restarts, and checks the wallet at exit
           --script FILE         timed input: lines "<seconds> tap|back|key NAME|click X Y" (X, Y in pixels)
-          --dev                 development keys (R restart, D wipe, M coins, T fast, N next stage)
+          --dev                 development keys (R restart, D wipe, M coins, T fast, N next stage,
+                                P the daily reward)
           --level N             with --dev, start at level N of the rotation (1 to 11)
+          --now TIME            with --dev, start the game's clock at TIME (UTC, e.g. 2027-01-05T10:00:00Z);
+                                with --autoplay as well, the clock runs a day every three minutes
           --ads MODE            rewarded videos: ready (default; watched to the end they reward),
                                 unavailable (none to show), fail (showing fails) or random (seeded)
+          --record FILE         write the run to FILE as a replay: seed, options, the store at the start and
+                                every frame's input (every run also keeps its replay as last-run.replay in the
+                                data folder)
+          --replay FILE         play a replay back (headless or in a window) on a copy of its store: the
+                                player's progress is not touched; a changed or damaged file exits with 2
           --install-desktop-entry
                                 add the game to the desktop's menus (a launcher and its icon in your own
                                 applications and icons folders), then exit
@@ -54,6 +63,8 @@ internal sealed class CommandLine
 
     public double ScreenshotAt { get; private set; } = 3.0;
 
+    public string? DrawCapturePath { get; private set; }
+
     public string? DumpStorePath { get; private set; }
 
     public bool Bench { get; private set; }
@@ -68,11 +79,18 @@ internal sealed class CommandLine
 
     public int? Level { get; private set; }
 
+    /// <summary>With --dev, the time the game's clock starts at.</summary>
+    public DateTime? Now { get; private set; }
+
     public AdsMode Ads { get; private set; } = AdsMode.Ready;
 
     public bool Help { get; private set; }
 
     public bool InstallDesktopEntry { get; private set; }
+
+    public string? RecordPath { get; private set; }
+
+    public string? ReplayPath { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -106,13 +124,17 @@ internal sealed class CommandLine
                 "--seconds" => ParseDouble(arg, Value(), v => o.Seconds = v),
                 "--screenshot" => ParseText(arg, Value(), v => o.ScreenshotPath = v),
                 "--at" => ParseDouble(arg, Value(), v => o.ScreenshotAt = v),
+                "--capture-draws" => ParseText(arg, Value(), v => o.DrawCapturePath = v),
                 "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
                 "--fixture" => ParseFixture(Value(), o),
                 "--script" => ParseText(arg, Value(), v => o.ScriptPath = v),
+                "--record" => ParseText(arg, Value(), v => o.RecordPath = v),
+                "--replay" => ParseText(arg, Value(), v => o.ReplayPath = v),
                 "--dev" => Set(() => o.Dev = true),
                 "--autoplay" => Set(() => o.Autoplay = true),
                 "--level" => ParseInt(arg, Value(), 0, v => o.Level = v),
                 "--ads" => ParseAds(Value(), o),
+                "--now" => ParseNow(Value(), o),
                 _ => "unknown option '" + arg + "' (see --help)",
             };
 
@@ -129,9 +151,27 @@ internal sealed class CommandLine
             return null;
         }
 
+        if (o.Now is not null && !o.Dev)
+        {
+            error = "--now needs --dev";
+            return null;
+        }
+
+        if (o.ReplayPath is not null && (o.ScriptPath is not null || o.Autoplay || o.RecordPath is not null || o.Seed is not null || o.Dev || o.Fixture is not null || args.Contains("--ads") || args.Contains("--window")))
+        {
+            error = "--replay takes its seed, options and input from the file; leave out --script, --autoplay, --record, --seed, --dev, --level, --ads, --window and --fixture";
+            return null;
+        }
+
         if (o.ScreenshotPath is not null && o.Headless)
         {
             error = "--screenshot needs a window; leave out --headless";
+            return null;
+        }
+
+        if (o.DrawCapturePath is not null && o.Headless)
+        {
+            error = "--capture-draws needs a window; leave out --headless";
             return null;
         }
 
@@ -197,6 +237,17 @@ internal sealed class CommandLine
 
         o.Fixture = value;
         return null;
+    }
+
+    private static string? ParseNow(string? value, CommandLine o)
+    {
+        if (value is not null && DateTime.TryParse(value, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var now))
+        {
+            o.Now = DateTime.SpecifyKind(now, DateTimeKind.Utc);
+            return null;
+        }
+
+        return "--now needs a UTC date and time such as 2027-01-05T10:00:00Z, got '" + value + "'";
     }
 
     private static string? ParseAds(string? value, CommandLine o)

@@ -80,7 +80,7 @@ public sealed class FloorPlanTests
     [Fact]
     public void EveryFileSitsInItsNamespacesFolder_AndOpensOnlyRoomsItMay()
     {
-        string source = Path.Combine(RepositoryRoot(), "src", "Tozzlewick");
+        string source = Path.Combine(Repository.Root(), "src", "Tozzlewick");
         var wrong = new StringBuilder();
         foreach (string file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
         {
@@ -183,16 +183,5 @@ public sealed class FloorPlanTests
         string below = space.StartsWith("Tozzlewick.", StringComparison.Ordinal) ? space["Tozzlewick.".Length..] : space;
         int dot = below.IndexOf('.', StringComparison.Ordinal);
         return dot < 0 ? below : below[..dot];
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Tozzlewick.sln")))
-        {
-            folder = folder.Parent;
-        }
-
-        return folder?.FullName ?? throw new InvalidOperationException("Tozzlewick.sln not found above " + AppContext.BaseDirectory);
     }
 }

@@ -6,17 +6,26 @@ using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Tests;
 
-/// <summary>The whole game on a headless host in this process: step frames, read components and the store.</summary>
+/// <summary>
+/// The whole game on a headless host in this process: step frames, read components and the store.
+/// Disposing it fails the test when the game logged an error the test did not declare with
+/// <see cref="ExpectError"/>.
+/// </summary>
 internal sealed class TestGame : IDisposable
 {
-    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false)
+    private readonly ErrorLines errors = new();
+
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Log? log = null, Platform.Services.IClock? clock = null)
     {
         Host = new GameHost(new GameHostOptions
         {
             Backend = new HeadlessBackend(),
             Store = store ?? new MemoryStore(),
             Seed = seed,
+            Log = log,
+            Clock = clock,
         });
+        Host.Log.AddWriter(errors);
         if (servicesOnly)
         {
             // Only the start-up and the services it creates: no level, so nothing plays on its own.
@@ -37,6 +46,9 @@ internal sealed class TestGame : IDisposable
     public IKeyValueStore Store => Host.Store;
 
     public Log Log => Host.Log;
+
+    /// <summary>Error lines containing <paramref name="text"/> are what the test is about.</summary>
+    public void ExpectError(string text) => errors.Expect(text);
 
     public void Step(int frames = 1) => Host.Step(frames);
 
@@ -59,5 +71,9 @@ internal sealed class TestGame : IDisposable
         return list;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        errors.ThrowOnUnexpected();
+    }
 }

@@ -14,17 +14,19 @@ public sealed class RaylibBackend : IPlatformBackend
 {
     private readonly WindowSettings settings;
     private readonly List<IRenderPass> passes = new();
+    private readonly ScenePass scenePass = new();
     private readonly UiRenderPass interfacePass = new();
     private readonly FocusTracker focus = new();
     private string? captureNextFrame;
     private Action<bool>? captureWritten;
     private bool screenshotTaken;
+    private bool drawsCaptured;
     private bool disposed;
 
     private RaylibBackend(WindowSettings settings)
     {
         this.settings = settings;
-        passes.Add(new ScenePass());
+        passes.Add(scenePass);
     }
 
     public bool IsHeadless => false;
@@ -119,6 +121,14 @@ public sealed class RaylibBackend : IPlatformBackend
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         focus.Observe(Raylib.IsWindowFocused(), host);
+        DrawCapture? capture = null;
+        if (!drawsCaptured && settings.DrawCapturePath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
+        {
+            drawsCaptured = true;
+            capture = new DrawCapture();
+            scenePass.Capture = capture;
+        }
+
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor.ToRaylib());
         for (int i = 0; i < passes.Count; i++)
@@ -130,6 +140,12 @@ public sealed class RaylibBackend : IPlatformBackend
         if (Caption is not null && !interfacePass.DrewCanvases)
         {
             DrawCaption(Caption, width, height);
+        }
+
+        if (capture is not null)
+        {
+            scenePass.Capture = null;
+            WriteCapture(host, capture, settings.DrawCapturePath!);
         }
 
         if (captureNextFrame is not null)
@@ -170,6 +186,22 @@ public sealed class RaylibBackend : IPlatformBackend
         int size = Math.Max(20, width / 10);
         int textWidth = Raylib.MeasureText(text, size);
         Raylib.DrawText(text, (width - textWidth) / 2, (height - size) / 2, size, Raylib_cs.Color.RayWhite);
+    }
+
+    private static void WriteCapture(GameHost host, DrawCapture capture, string path)
+    {
+        var stats = RenderWorld.For(host).Stats;
+        capture.InterfaceDrawCalls = stats.UiDrawCalls;
+        capture.InterfaceTriangles = stats.UiTriangles;
+        try
+        {
+            capture.Write(path);
+            host.Log.Message("The frame's draws were written to " + Path.GetFullPath(path) + " (" + stats.DrawCalls + " scene draw calls, " + stats.Triangles + " triangles).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Error("The frame's draws could not be written to " + path + ": " + e.Message);
+        }
     }
 
     private static unsafe void SetIcon(Sprite icon)

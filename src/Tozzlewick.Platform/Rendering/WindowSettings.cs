@@ -20,4 +20,7 @@ public sealed class WindowSettings
     public string? ScreenshotPath { get; init; }
 
     public double ScreenshotAtSeconds { get; init; }
+
+    /// <summary>Write what the frame drew at <see cref="ScreenshotAtSeconds"/> for the bare raylib replay; null for none.</summary>
+    public string? DrawCapturePath { get; init; }
 }

@@ -38,7 +38,13 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
     public static void SaveMusicMuted(bool muted) => Save.SetBool(SaveKeys.AudioMusicMuted, muted);
 
     /// <summary>Plays a designer's sound record; a record without a clip plays nothing and returns null.</summary>
-    public AudioSource? PlaySFX(AudioClipData? record)
+    public AudioSource? PlaySFX(AudioClipData? record) => PlaySFX(record, record?.Pitch ?? 1f);
+
+    /// <summary>
+    /// Plays a record at a pitch of this one play. Records are shared by every object built from one
+    /// template, so a varied pitch goes to the playing voice and the record stays as designed.
+    /// </summary>
+    public AudioSource? PlaySFX(AudioClipData? record, float pitch)
     {
         if (record is null || !record.IsValid)
         {
@@ -46,14 +52,17 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
             return null;
         }
 
-        return PlayClip(record.Clip, record.Volume, record.Pitch, record.Loop);
+        return PlayClip(record.Clip, record.Volume, pitch, record.Loop);
     }
 
     /// <summary>
     /// Plays a record where something happened in the world: leaning to the speaker on the side of
     /// the screen where the point is seen (a hit on the left is louder on the left).
     /// </summary>
-    public AudioSource? PlaySFXAt(AudioClipData? record, Vector3 worldPosition)
+    public AudioSource? PlaySFXAt(AudioClipData? record, Vector3 worldPosition) => PlaySFXAt(record, worldPosition, record?.Pitch ?? 1f);
+
+    /// <summary>Plays a record where something happened in the world, at a pitch of this one play (the record keeps its own).</summary>
+    public AudioSource? PlaySFXAt(AudioClipData? record, Vector3 worldPosition, float pitch)
     {
         if (record is null || !record.IsValid)
         {
@@ -61,7 +70,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
             return null;
         }
 
-        return PlayClip(record.Clip, record.Volume, record.Pitch, record.Loop, ScreenPan(worldPosition));
+        return PlayClip(record.Clip, record.Volume, pitch, record.Loop, ScreenPan(worldPosition));
     }
 
     /// <summary>−<see cref="EdgePan"/> at the left edge of the view, 0 in the middle or with no camera, +<see cref="EdgePan"/> at the right edge.</summary>

@@ -300,15 +300,7 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
         }
     }
 
-    private static void PlayWithPitch(AudioClipData? record, float pitch)
-    {
-        if (record is not null)
-        {
-            record.Pitch = pitch;
-        }
-
-        AudioManager.Instance?.PlaySFX(record);
-    }
+    private static void PlayWithPitch(AudioClipData? record, float pitch) => AudioManager.Instance?.PlaySFX(record, pitch);
 
     private void DestroyCurrentKnife()
     {

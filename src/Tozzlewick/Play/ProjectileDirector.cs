@@ -346,8 +346,8 @@ public sealed partial class ProjectileDirector : Component
     {
         if (bounceAudioClipData is not null)
         {
-            bounceAudioClipData.Pitch = Host.Random.Range(0.9f, 1.1f);
-            AudioManager.Instance?.PlaySFXAt(bounceAudioClipData, TipPosition);
+            float pitch = Host.Random.Range(0.9f, 1.1f);
+            AudioManager.Instance?.PlaySFXAt(bounceAudioClipData, TipPosition, pitch);
         }
     }
 

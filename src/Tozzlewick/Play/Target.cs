@@ -481,12 +481,8 @@ public sealed class Target : Component
             ReleasePieces(random);
         }
 
-        if (targetDestructionSound is not null)
-        {
-            targetDestructionSound.Pitch = random.Range(0.9f, 1.1f);
-        }
-
-        AudioManager.Instance?.PlaySFXAt(targetDestructionSound, Transform.Position);
+        float pitch = targetDestructionSound is null ? 1f : random.Range(0.9f, 1.1f);
+        AudioManager.Instance?.PlaySFXAt(targetDestructionSound, Transform.Position, pitch);
     }
 
     private void ReleasePieces(RandomSource random)

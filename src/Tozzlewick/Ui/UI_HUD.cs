@@ -30,6 +30,16 @@ public sealed class UI_HUD : Component
 
     public void OnGameStart() => SetVisible(false);
 
+    /// <summary>The round is over for good; the start screen has nothing to change for it.</summary>
+    public void OnGameEnd()
+    {
+    }
+
+    /// <summary>The best score shows on the start screen whenever it does; nothing to switch.</summary>
+    public void SetBestScoreVisible(bool visible)
+    {
+    }
+
     public void SetVisible(bool visible)
     {
         m_content?.SetActive(visible);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tozzlewick.Tests.Shared;
 
 namespace Tozzlewick.Tests.Audio;
 

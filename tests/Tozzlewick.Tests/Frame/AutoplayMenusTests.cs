@@ -73,6 +73,7 @@ public sealed class AutoplayMenusTests
     public void WalletAudit_BalanceChangedBehindTheWallet_IsReportedAsAnError()
     {
         using var game = ReadyGame.Create();
+        game.ExpectError("Wallet does not add up");
         var audit = new WalletAudit();
         audit.Watch(game.Log);
         ResourceManager.AddCurrency(40);
@@ -88,9 +89,13 @@ public sealed class AutoplayMenusTests
     public void WalletAudit_BalanceBelowZero_IsReportedOnce()
     {
         using var game = ReadyGame.Create();
+        game.ExpectError("The coin balance went below zero");
         var audit = new WalletAudit();
         audit.Watch(game.Log);
-        ResourceManager.DeductCurrency(ResourceManager.Currency + 1);
+        // The wallet itself stops at zero; only a store changed behind its back goes below,
+        // which the final report also names.
+        game.ExpectError("Wallet does not add up");
+        game.Store.SetInt("CurrencyCount", -1);
         audit.Watch(game.Log);
         audit.Watch(game.Log);
 

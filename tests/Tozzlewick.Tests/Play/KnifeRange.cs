@@ -22,6 +22,8 @@ namespace Tozzlewick.Tests.Play;
 /// </summary>
 internal sealed class KnifeRange : IDisposable
 {
+    private readonly ErrorLines errors = new();
+
     /// <summary>Frames advance by this much, whatever the backend.</summary>
     public const double FrameDelta = 1.0 / 120.0;
 
@@ -33,6 +35,7 @@ internal sealed class KnifeRange : IDisposable
         store.SetInt("LevelInRotation", 1);
         store.SetInt("Rank", rank);
         Host = new GameHost(new GameHostOptions { Backend = backend ?? new HeadlessBackend(), Store = store, Seed = 1 });
+        Host.Log.AddWriter(errors);
         PlayScene.Register(Host);
         Host.Scenes.LoadNow(SceneController.IngameScene);
         Step(3);
@@ -176,5 +179,12 @@ internal sealed class KnifeRange : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)Math.Round(seconds / FrameDelta));
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines containing <paramref name="text"/> are what the test is about.</summary>
+    public void ExpectError(string text) => errors.Expect(text);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        errors.ThrowOnUnexpected();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tozzlewick.Platform.Animation;
+using Tozzlewick.Play;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Ui;
@@ -9,8 +10,8 @@ namespace Tozzlewick.Content.Screens;
 /// <summary>
 /// The HUD of the in-game layer: the progress display and the tutorial hint under it, and the start
 /// screen — the game's name in big chunky letters with a knife stuck in it, the best score, a
-/// pulsing "TAP TO PLAY", the statistics and settings buttons — with the pause button on top. Only
-/// those two buttons take touches, so a tap anywhere else starts the game.
+/// pulsing "TAP TO PLAY", the store and perks buttons, and the statistics and settings buttons —
+/// with the pause button on top. Only the buttons take touches, so a tap anywhere else starts the game.
 /// </summary>
 public static class HudScreen
 {
@@ -18,6 +19,8 @@ public static class HudScreen
     public const float BestCentreY = 940f;
     public const float TapCentreY = 1600f;
     public const float SettingsSize = 150f;
+    public const float MetaButtonsY = 1270f;
+    public static readonly Vector2 MetaButtonSize = new(360f, 170f);
 
     private static readonly Color TitleFace = Color.FromHex("#FFD84D");
     private static readonly Color TitleDepth = Color.FromHex("#C2571E");
@@ -40,6 +43,8 @@ public static class HudScreen
         BuildTapToPlay(content);
         hudComponent.settingsButton = BuildSettings(content);
         hudComponent.statisticsButton = StatisticsPage.OpenButton(content, SettingsSize);
+        BuildStore(content);
+        BuildPerks(content);
 
         var entrance = content.SceneObject.AddComponent<ClipAnimation>();
         entrance.Clip = Entrance();
@@ -118,6 +123,41 @@ public static class HudScreen
         return button;
     }
 
+    /// <summary>The store: a bag and its name, left of the middle.</summary>
+    private static void BuildStore(RectTransform content)
+    {
+        var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_Store"), MetaButtonsY, MetaButtonSize);
+        widget.AnchoredPosition += new Vector2(-200f, 0f);
+        MetaButton(widget, "STORE", UiKit.Secondary, Icons.Bag);
+        widget.SceneObject.AddComponent<Button_Store>();
+    }
+
+    /// <summary>The perks: an arrow up and the name, right of the middle, with a red badge that invites a first look.</summary>
+    private static void BuildPerks(RectTransform content)
+    {
+        var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_OpenPerks"), MetaButtonsY, MetaButtonSize);
+        widget.AnchoredPosition += new Vector2(200f, 0f);
+        MetaButton(widget, "PERKS", UiKit.Primary, Icons.ArrowUp);
+        var badge = widget.CreateChild("Badge").Place(new Vector2(1f, 0f), new Vector2(16f, -16f), new Vector2(76f));
+        var disc = badge.SceneObject.AddComponent<Image>();
+        disc.Color = UiKit.Danger;
+        disc.CornerRadius = 38f;
+        disc.RaycastTarget = false;
+        ScreenStyle.Label(badge.CreateChild("Mark").Stretch(new Padding(0f, 0f, 0f, 6f)), "!", 58f, UiKit.TextLight).RaycastTarget = false;
+        badge.SceneObject.SetActive(false);
+        widget.SceneObject.AddComponent<Button_OpenPerks>().m_notification = badge.SceneObject;
+    }
+
+    private static void MetaButton(RectTransform widget, string caption, Color color, Func<RectTransform, float, RectTransform> icon)
+    {
+        UiKit.Button(widget, string.Empty, color);
+        var face = widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
+        icon(face, 110f).Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(110f));
+        var label = ScreenStyle.Label(face.CreateChild("Caption").Stretch(new Padding(146f, 0f, 24f, 0f)), caption, 64f, UiKit.TextLight);
+        label.BestFit = true;
+        label.RaycastTarget = false;
+    }
+
     /// <summary>The title drops in with a spring, then the rest fades up.</summary>
     private static AnimationClip Entrance() => new("HUDEntrance")
     {
@@ -129,5 +169,9 @@ public static class HudScreen
         { "Best", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.2f, 0f), (0.36f, 1.08f), (0.46f, 1f)) },
         { "SettingsButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
         { "SettingsButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
+        { "Button_Store", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.24f, 0f), (0.38f, 1.1f), (0.46f, 1f)) },
+        { "Button_Store", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.24f, 0f), (0.38f, 1.1f), (0.46f, 1f)) },
+        { "Button_OpenPerks", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
+        { "Button_OpenPerks", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
     };
 }

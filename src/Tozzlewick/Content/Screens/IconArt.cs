@@ -32,6 +32,9 @@ internal static class IconArt
     public static readonly Lazy<Sprite> KnifeSprite = new(() => Knife().ToSprite());
     public static readonly Lazy<Sprite> VideoSprite = new(() => Video().ToSprite());
     public static readonly Lazy<Sprite> RingSprite = new(() => Ring().ToSprite());
+    public static readonly Lazy<Sprite> LockSprite = new(() => Lock().ToSprite());
+    public static readonly Lazy<Sprite> BagSprite = new(() => Bag().ToSprite());
+    public static readonly Lazy<Sprite> ArrowUpSprite = new(() => ArrowUp().ToSprite());
     public static readonly Lazy<Sprite> ChartSprite = new(() => Chart().ToSprite());
 
     /// <summary>A gold disc: a darker rim, a lit face and an embossed star.</summary>
@@ -212,6 +215,53 @@ internal static class IconArt
     {
         var raster = new IconRaster(Resolution);
         raster.Fill(p => MathF.Abs(IconShapes.Circle(p, Vector2.Zero, 0.84f)) - 0.12f, Paper);
+        return raster;
+    }
+
+    /// <summary>A padlock: a gold body with a keyhole under a steel shackle.</summary>
+    public static IconRaster Lock()
+    {
+        var raster = new IconRaster(Resolution);
+        static float Shackle(Vector2 p) => MathF.Max(
+            MathF.Abs(IconShapes.Circle(p, new Vector2(0f, -0.28f), 0.36f)) - 0.1f,
+            p.Y - -0.05f);
+        static float ShackleLegs(Vector2 p) => MathF.Min(
+            IconShapes.Box(p, new Vector2(-0.36f, -0.12f), new Vector2(0.1f, 0.18f), 0.02f),
+            IconShapes.Box(p, new Vector2(0.36f, -0.12f), new Vector2(0.1f, 0.18f), 0.02f));
+        static float Body(Vector2 p) => IconShapes.Box(p, new Vector2(0f, 0.36f), new Vector2(0.58f, 0.44f), 0.14f);
+        float All(Vector2 p) => MathF.Min(Body(p), MathF.Min(Shackle(p), ShackleLegs(p)));
+        raster.Outline(All, Ink, InkColor);
+        raster.Fill(p => MathF.Min(Shackle(p), ShackleLegs(p)), IconRaster.Vertical(Paper, Color.FromHex("#9AA3BD"), 0.6f));
+        raster.Fill(Body, IconRaster.Vertical(GoldLight, UiKit.GoldDeep, 0.9f));
+        raster.Fill(p => MathF.Min(IconShapes.Circle(p, new Vector2(0f, 0.28f), 0.12f), IconShapes.Box(p, new Vector2(0f, 0.46f), new Vector2(0.05f, 0.14f), 0.03f)), InkColor);
+        return raster;
+    }
+
+    /// <summary>A shopping bag: a red-orange bag with two handles and a gold star on it.</summary>
+    public static IconRaster Bag()
+    {
+        var raster = new IconRaster(Resolution);
+        Vector2[] body = [new(-0.62f, -0.3f), new(0.62f, -0.3f), new(0.74f, 0.86f), new(-0.74f, 0.86f)];
+        static float Handles(Vector2 p) => MathF.Max(
+            MathF.Min(MathF.Abs(IconShapes.Circle(p, new Vector2(-0.26f, -0.32f), 0.26f)), MathF.Abs(IconShapes.Circle(p, new Vector2(0.26f, -0.32f), 0.26f))) - 0.07f,
+            p.Y - -0.3f);
+        float Body(Vector2 p) => IconShapes.Polygon(p, body) - 0.08f;
+        raster.Outline(p => MathF.Min(Body(p), Handles(p)), Ink, InkColor);
+        raster.Fill(Handles, IconRaster.Vertical(Paper, PaperShade, 0.8f));
+        raster.Fill(Body, IconRaster.Vertical(Color.FromHex("#FF9A4D"), Color.FromHex("#E2452F"), 0.9f));
+        var star = IconShapes.StarCorners(5, 0.34f, 0.15f, new Vector2(0f, 0.3f));
+        raster.Fill(p => IconShapes.Polygon(p, star) - 0.02f, IconRaster.Vertical(GoldLight, UiKit.Gold, 0.6f));
+        return raster;
+    }
+
+    /// <summary>A fat green arrow pointing up: an upgrade.</summary>
+    public static IconRaster ArrowUp()
+    {
+        var raster = new IconRaster(Resolution);
+        Vector2[] head = [new(0f, -0.86f), new(0.72f, -0.06f), new(-0.72f, -0.06f)];
+        float Shape(Vector2 p) => MathF.Min(IconShapes.Polygon(p, head) - 0.08f, IconShapes.Box(p, new Vector2(0f, 0.36f), new Vector2(0.26f, 0.46f), 0.08f));
+        raster.Outline(Shape, Ink, InkColor);
+        raster.Fill(Shape, IconRaster.Vertical(Color.FromHex("#8CF0A8"), Color.FromHex("#1FA65A"), 0.9f));
         return raster;
     }
 }

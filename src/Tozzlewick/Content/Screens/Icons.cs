@@ -28,6 +28,14 @@ public static class Icons
     /// <summary>A video camera: the rewarded-video buttons carry it.</summary>
     public static RectTransform Video(RectTransform parent, float size) => Icon(parent, "Video", size, IconArt.VideoSprite);
 
+    public static RectTransform Lock(RectTransform parent, float size) => Icon(parent, "Lock", size, IconArt.LockSprite);
+
+    /// <summary>A shopping bag: the store.</summary>
+    public static RectTransform Bag(RectTransform parent, float size) => Icon(parent, "Bag", size, IconArt.BagSprite);
+
+    /// <summary>An arrow up: the perks, an upgrade.</summary>
+    public static RectTransform ArrowUp(RectTransform parent, float size) => Icon(parent, "ArrowUp", size, IconArt.ArrowUpSprite);
+
     private static RectTransform Icon(RectTransform parent, string name, float size, Lazy<Sprite> sprite)
     {
         var widget = parent.CreateChild(name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size));

@@ -104,6 +104,12 @@ public static class IngamePopups
         var restartButton = UiKit.Button(restart, "RESTART", UiKit.Primary, 96f);
         restartButton.OnClick.Add(popup.Restart);
         popup.m_primaryButton = restartButton;
+
+        var content = popup.m_animator!.GetComponent<RectTransform>()!;
+        var watch = content.CreateChild("ButtonWatch").Place(new Vector2(0.5f), new Vector2(0f, (LevelEndPanel.Y * 0.5f) + 60f), new Vector2(640f, 120f));
+        UiKit.TextButton(watch, "WATCH LAST RUN", 60f).OnClick.Add(popup.WatchLastRun);
+        popup.m_buttonWatch = watch.SceneObject;
+        watch.SceneObject.SetActive(false);
     }
 
     private static Popup_Settings BuildSettings(RectTransform canvas)
@@ -111,9 +117,7 @@ public static class IngamePopups
         var popup = PopupLook.Build<Popup_Settings>(canvas, "Popup_Settings", "SETTINGS", SettingsPanel, out var body);
 
         var panel = body.SceneObject.Transform.Parent!.Parent!.SceneObject.GetComponent<RectTransform>()!;
-        var close = panel.CreateChild("ButtonClose").Place(new Vector2(1f, 0f), new Vector2(30f, -40f), new Vector2(140f, 140f));
-        var closeButton = UiKit.Button(close, "", UiKit.Danger);
-        CrossMark(close.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!, 76f);
+        var closeButton = CloseButton.Build(panel);
         closeButton.OnClick.Add(CloseTopIngamePopup);
         popup.m_primaryButton = closeButton;
 
@@ -214,20 +218,6 @@ public static class IngamePopups
         var badge = face.CreateChild("Badge").Place(new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(size));
         Disc(badge, "Disc", size, UiKit.TextLight);
         Icons.Video(badge, size * 0.7f);
-    }
-
-    /// <summary>A white cross of two crossed bars.</summary>
-    private static void CrossMark(RectTransform face, float size)
-    {
-        for (int i = 0; i < 2; i++)
-        {
-            var bar = face.CreateChild("Bar" + i).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size, size * 0.24f));
-            bar.Rotation = i == 0 ? 45f : -45f;
-            var image = bar.SceneObject.AddComponent<Image>();
-            image.Color = UiKit.TextLight;
-            image.CornerRadius = size * 0.12f;
-            image.RaycastTarget = false;
-        }
     }
 
     private static Image Disc(RectTransform parent, string name, float size, Color color)

@@ -1,15 +1,14 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Tozzlewick.Tests.Shared;
+namespace Tozzlewick.TestSupport;
 
 /// <summary>
 /// A real, paced ALSA sound device that writes what it plays to a file (float32 stereo at 48 kHz),
 /// and the child process that plays into it: the test assembly itself run with a command, ALSA
 /// pointed at the device. Shared by the platform's and the game's sound-capture tests.
 /// </summary>
-internal static class AlsaCapture
+public static class AlsaCapture
 {
     public const string AlsaConfig = "/usr/share/alsa/alsa.conf";
     public const int Rate = 48000;
@@ -35,25 +34,20 @@ internal static class AlsaCapture
         string capture = Path.Combine(folder, "capture.raw");
         string config = Path.Combine(folder, "asoundrc");
         File.WriteAllText(config, "pcm.!default {\n    type file\n    slave.pcm \"null\"\n    file \"|pv -q -L 384000 > '" + capture + "'\"\n    format \"raw\"\n}\n");
-        var start = new ProcessStartInfo(DotnetHost())
+        var environment = new Dictionary<string, string>(StringComparer.Ordinal)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(entryAssembly);
-        start.ArgumentList.Add(command);
-        start.Environment["ALSA_CONFIG_PATH"] = AlsaConfig + ":" + config;
+            ["ALSA_CONFIG_PATH"] = AlsaConfig + ":" + config,
 
-        // On a desktop a PulseAudio server would be tried before ALSA; point its clients nowhere.
-        start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
-        using var child = Process.Start(start)!;
+            // On a desktop a PulseAudio server would be tried before ALSA; point its clients nowhere.
+            ["PULSE_SERVER"] = "unix:/nonexistent",
+        };
+        using var child = DotnetProcess.Start(entryAssembly, [command], environment);
         var stderr = child.StandardError.ReadToEndAsync();
         string stdout = child.StandardOutput.ReadToEnd();
         if (!child.WaitForExit(timeout))
         {
             child.Kill();
-            Assert.Fail("the capture child did not finish");
+            throw new TimeoutException("the capture child did not finish within " + timeout.TotalSeconds + " s");
         }
 
         var report = new Dictionary<string, double>(StringComparer.Ordinal);
@@ -78,19 +72,6 @@ internal static class AlsaCapture
         }
 
         return (child.ExitCode, report, stdout + stderr.Result, stereo);
-    }
-
-    private static string DotnetHost()
-    {
-        // The CLI tells the processes it starts where it lives.
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
     private static string? FindOnPath(string program)
