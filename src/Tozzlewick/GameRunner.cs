@@ -235,6 +235,11 @@ internal sealed class GameRunner
         demo?.Dispose();
         recording?.EndFrame();
         autoplay?.Wallet.Report(log);
+        if (autoplay is not null)
+        {
+            log.Message(autoplay.Shopper.Report());
+        }
+
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));
