@@ -7,6 +7,7 @@ using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick;
@@ -79,7 +80,19 @@ internal sealed class GameRunner
 
         var store = new JsonFileStore(dataDir, log.Warning);
         int seed = options.Seed ?? Environment.TickCount;
-        using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log });
+        using var host = new GameHost(new GameHostOptions
+        {
+            Backend = backend,
+            Audio = audio,
+            Store = store,
+            Seed = seed,
+            Log = log,
+            Events = new JsonLinesEventLog(dataDir, log.Warning),
+            DataFolder = dataDir,
+            CacheFolder = DataFolders.Cache(Environment.GetEnvironmentVariable),
+            Clipboard = options.Headless ? null : new RaylibClipboard(),
+            Rumble = options.Headless ? null : new RaylibRumble(),
+        });
         log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
         {
@@ -95,6 +108,7 @@ internal sealed class GameRunner
         DevSettings.Current.DevMode = options.Dev;
         DevSettings.Current.StartLevel = options.Level;
         DevSettings.Current.AdsMode = options.Ads;
+        DevSettings.Current.AskConsentAtFirstLaunch = true;
 
         SoundLibrary.Prepare(host.Audio);
         ThemeAssets.PrepareInBackground();

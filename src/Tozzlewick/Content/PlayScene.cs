@@ -17,6 +17,9 @@ public static class PlayScene
     [
         Single<AdManager>("AdManager"),
         Single<EventAnalytics>("EventAnalytics"),
+        Single<AttributionAnalytics>("AttributionAnalytics"),
+        Single<SocialNetworkDirector>("SocialNetworkDirector"),
+        Single<GameServiceDirector>("GameServiceDirector"),
         Single<AndroidBackButton>("AndroidBackButton"),
         AudioTemplates.MusicPlayerTemplate, AudioTemplates.AudioManagerTemplate,
     ];
@@ -34,6 +37,7 @@ public static class PlayScene
         host.Instantiate(new Template("PlayDirector", root => PlayContent.Configure(root.AddComponent<PlayDirector>(), world)));
         host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
+        host.Instantiate(Single<AchievementManager>("AchievementManager"));
         host.Instantiate(CameraRig.Template);
         host.Instantiate(Targets.TargetTemplate.EffectsSpawner);
         var director = PlayDirector.Instance!;

@@ -1,6 +1,5 @@
 using Tozzlewick.Audio;
 using Tozzlewick.Core;
-using Tozzlewick.Frame;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Services;
 
@@ -56,10 +55,10 @@ public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
             return;
         }
 
-        // Neither phone platform runs here, whose keys would start the mediation service: the
-        // local service starts in its place.
+        // Neither phone platform runs here: the local service starts in the mediation service's
+        // place, with the Android key, whose form it checks.
         var service = Service;
-        service.Start(LocalRewardedVideo.AppKey);
+        service.Start(ServiceSettings.Current.AdMediationAppKeyAndroid);
         service.ValidateIntegration();
         Initialized.Value = true;
     }
@@ -90,20 +89,20 @@ public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
         failed();
     }
 
-    /// <summary>A round started: the promotion square goes (nothing shows one yet).</summary>
-    public static void OnRoundStart()
-    {
-    }
+    /// <summary>A round started: the promotion square goes.</summary>
+    public static void OnRoundStart() => QuorvanePromo.RemoveSquare();
 
     /// <summary>
-    /// The player's consent answer: passed to the ad service only on the first start or when the
-    /// consent window was opened from the settings; otherwise ignored.
+    /// The player's consent answer: passed to the ad service and the attribution wrapper only on
+    /// the first start or when the consent window was opened from the settings; otherwise ignored.
     /// </summary>
-    public static void OnGDPRResult(bool hasBeenAccepted)
+    public static void OnGDPRResult(OnGDPRResultArgs args)
     {
-        if (Initializer.LaunchTime < 2 || GDPROpenedThroughSettings)
+        ArgumentNullException.ThrowIfNull(args);
+        if (Save.GetInt(SaveKeys.LaunchTime, 0) < 2 || GDPROpenedThroughSettings)
         {
-            Service.SetConsent(hasBeenAccepted);
+            Service.SetConsent(args.HasBeenAccepted);
+            AttributionAnalytics.SetGDPR(args.HasBeenAccepted);
         }
     }
 
@@ -118,6 +117,7 @@ public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
         service.Rewarded += OnRewarded;
         service.ShowFailed += OnShowFailed;
         service.Closed += OnClosed;
+        QuorvanePromo.onGDPRResult += OnGDPRResult;
     }
 
     protected override void OnApplicationPause(bool paused) => Service.SetPaused(paused);

@@ -9,8 +9,9 @@ namespace Tozzlewick.Content.Screens;
 /// <summary>
 /// The HUD of the in-game layer: the progress display and the tutorial hint under it, and the start
 /// screen — the game's name in big chunky letters with a knife stuck in it, the best score, a
-/// pulsing "TAP TO PLAY" and the settings button — with the pause button on top. Only the settings
-/// button takes touches, so a tap anywhere else starts the game.
+/// pulsing "TAP TO PLAY", the settings button, and down the left edge the leaderboard, achievements
+/// and share buttons — with the pause button on top. Only the buttons take touches, so a tap
+/// anywhere else starts the game.
 /// </summary>
 public static class HudScreen
 {
@@ -18,6 +19,8 @@ public static class HudScreen
     public const float BestCentreY = 940f;
     public const float TapCentreY = 1600f;
     public const float SettingsSize = 150f;
+    public const float ServiceButtonsTop = 180f;
+    public const float ServiceButtonStep = 175f;
 
     private static readonly Color TitleFace = Color.FromHex("#FFD84D");
     private static readonly Color TitleDepth = Color.FromHex("#C2571E");
@@ -39,6 +42,7 @@ public static class HudScreen
         hudComponent.m_bestScoreText = BuildBest(content);
         BuildTapToPlay(content);
         hudComponent.settingsButton = BuildSettings(content);
+        BuildServiceButtons(content);
 
         var entrance = content.SceneObject.AddComponent<ClipAnimation>();
         entrance.Clip = Entrance();
@@ -108,6 +112,34 @@ public static class HudScreen
         pulse.PlayAutomatically = true;
     }
 
+    /// <summary>The game service's leaderboard and achievements and the share button, down the left edge below the middle.</summary>
+    private static void BuildServiceButtons(RectTransform content)
+    {
+        var leaderboard = ServiceButton(content, "LeaderboardButton", 0);
+        Icons.Trophy(Face(leaderboard), 104f);
+        var toLeaderboard = leaderboard.SceneObject.AddComponent<Button_Leaderboard>();
+        toLeaderboard.iosSymbol = leaderboard.SceneObject.Transform.Find("Face")!.Find("Trophy")!.SceneObject;
+        leaderboard.SceneObject.GetComponent<Button>()!.OnClick.Add(toLeaderboard.OpenLeaderboards);
+
+        var achievements = ServiceButton(content, "AchievementsButton", 1);
+        Icons.Medal(Face(achievements), 104f);
+        var toAchievements = achievements.SceneObject.AddComponent<Button_Achievements>();
+        toAchievements.iosSymbol = achievements.SceneObject.Transform.Find("Face")!.Find("Medal")!.SceneObject;
+        achievements.SceneObject.GetComponent<Button>()!.OnClick.Add(toAchievements.OpenAchievements);
+
+        var share = content.CreateChild("ShareButton").Place(new Vector2(0f, 0.5f), new Vector2(44f, ServiceButtonsTop + (2 * ServiceButtonStep)), new Vector2(SettingsSize));
+        IngamePopups.ShareButton(share, 96f);
+    }
+
+    private static RectTransform ServiceButton(RectTransform content, string name, int index)
+    {
+        var widget = content.CreateChild(name).Place(new Vector2(0f, 0.5f), new Vector2(44f, ServiceButtonsTop + (index * ServiceButtonStep)), new Vector2(SettingsSize));
+        UiKit.Button(widget, string.Empty, UiKit.PanelRim);
+        return widget;
+    }
+
+    private static RectTransform Face(RectTransform widget) => widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
+
     private static Button BuildSettings(RectTransform content)
     {
         var widget = content.CreateChild("SettingsButton").Place(new Vector2(1f, 1f), new Vector2(-44f, -60f), new Vector2(SettingsSize));
@@ -127,5 +159,11 @@ public static class HudScreen
         { "Best", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.2f, 0f), (0.36f, 1.08f), (0.46f, 1f)) },
         { "SettingsButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
         { "SettingsButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
+        { "LeaderboardButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.3f, 0f), (0.44f, 1.1f), (0.52f, 1f)) },
+        { "LeaderboardButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.3f, 0f), (0.44f, 1.1f), (0.52f, 1f)) },
+        { "AchievementsButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.34f, 0f), (0.48f, 1.1f), (0.56f, 1f)) },
+        { "AchievementsButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.34f, 0f), (0.48f, 1.1f), (0.56f, 1f)) },
+        { "ShareButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.38f, 0f), (0.52f, 1.1f), (0.6f, 1f)) },
+        { "ShareButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.38f, 0f), (0.52f, 1.1f), (0.6f, 1f)) },
     };
 }

@@ -26,6 +26,14 @@ public static class Icons
     /// <summary>A video camera: the rewarded-video buttons carry it.</summary>
     public static RectTransform Video(RectTransform parent, float size) => Icon(parent, "Video", size, IconArt.VideoSprite);
 
+    public static RectTransform Trophy(RectTransform parent, float size) => Icon(parent, "Trophy", size, IconArt.TrophySprite);
+
+    public static RectTransform Medal(RectTransform parent, float size) => Icon(parent, "Medal", size, IconArt.MedalSprite);
+
+    public static RectTransform Share(RectTransform parent, float size) => Icon(parent, "Share", size, IconArt.ShareSprite);
+
+    public static RectTransform Padlock(RectTransform parent, float size) => Icon(parent, "Padlock", size, IconArt.PadlockSprite);
+
     private static RectTransform Icon(RectTransform parent, string name, float size, Lazy<Sprite> sprite)
     {
         var widget = parent.CreateChild(name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size));
