@@ -9,13 +9,20 @@ namespace Tozzlewick.Tests;
 /// <summary>The whole game on a headless host in this process: step frames, read components and the store.</summary>
 internal sealed class TestGame : IDisposable
 {
-    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false)
+    /// <summary><paramref name="services"/> gives the outside services' pieces (event log, data and cache folders, clipboard, rumble).</summary>
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, GameHostOptions? services = null)
     {
         Host = new GameHost(new GameHostOptions
         {
             Backend = new HeadlessBackend(),
             Store = store ?? new MemoryStore(),
             Seed = seed,
+            Events = services?.Events,
+            DataFolder = services?.DataFolder,
+            CacheFolder = services?.CacheFolder,
+            Clipboard = services?.Clipboard,
+            Rumble = services?.Rumble,
+            Clock = services?.Clock,
         });
         if (servicesOnly)
         {

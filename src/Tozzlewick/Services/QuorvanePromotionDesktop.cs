@@ -15,6 +15,8 @@ public sealed class QuorvanePromotionDesktop : QuorvanePromotionInterface
     public const string NoWindowWarning = "No consent window can be shown: the consent answer stays as it was.";
 
     private static readonly HostLocal<IConsentDialog?> DialogSlot = new(null);
+    private static readonly Lock WorkersGate = new();
+    private static readonly List<Thread> Workers = new();
 
     /// <summary>The consent window of the current game, registered by the screen that holds it.</summary>
     public static IConsentDialog? Dialog
@@ -61,7 +63,35 @@ public sealed class QuorvanePromotionDesktop : QuorvanePromotionInterface
 
         // Taken here on the main thread: the worker has no game of its own to look it up in.
         var executer = MainThreadExecuter.Instance;
-        dialog.Ask(answer => ThreadPool.QueueUserWorkItem(_ => executer.RunInUpdate(() => Deliver(answer, callback))));
+        dialog.Ask(answer => StartWorker(() => executer.RunInUpdate(() => Deliver(answer, callback))));
+    }
+
+    /// <summary>Waits until every answer handed to a worker has reached the executer's queue (tests step the next frame after it).</summary>
+    public static void FinishAnswers()
+    {
+        Thread[] running;
+        lock (WorkersGate)
+        {
+            running = Workers.ToArray();
+            Workers.Clear();
+        }
+
+        foreach (var worker in running)
+        {
+            worker.Join();
+        }
+    }
+
+    private static void StartWorker(Action work)
+    {
+        var worker = new Thread(() => work()) { IsBackground = true, Name = "Consent plugin" };
+        lock (WorkersGate)
+        {
+            Workers.RemoveAll(t => !t.IsAlive && t.ThreadState != ThreadState.Unstarted);
+            Workers.Add(worker);
+        }
+
+        worker.Start();
     }
 
     private static void Deliver(bool answer, Action<bool> callback)

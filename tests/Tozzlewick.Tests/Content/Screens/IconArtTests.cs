@@ -50,7 +50,7 @@ public sealed class IconArtTests
         { "Trophy", -0.8f, 0.4f, false },
         { "Medal", 0f, 0.3f, true },
         { "Medal", -0.3f, -0.8f, true },
-        { "Medal", 0f, -0.9f, false },
+        { "Medal", -0.85f, 0.85f, false },
         { "Share", -0.45f, 0f, true },
         { "Share", 0.45f, 0.5f, true },
         { "Share", -0.45f, -0.6f, false },
