@@ -59,15 +59,14 @@ public sealed class AchievementManager : SingletonBehaviour<AchievementManager>
         }
     }
 
-    /// <summary>On the desktop the start-up's sign-in serves; this only signs in when the player has not signed out.</summary>
+    /// <summary>
+    /// At every load of the play scene: signs in when not signed in, unless the player signed out
+    /// (which the desktop honours), and restores the sign-in status a full reset erased.
+    /// </summary>
     protected override void Start()
     {
-        if (GameServiceDirector.IsSignedIn || Save.GetInt(SaveKeys.GooglePlaySignInStatus, 1) == 0)
-        {
-            return;
-        }
-
-        GameServiceDirector.Service.Authenticate(success => Host.Log.Message(success ? "Authentication successful" : "Authentication failed"));
+        var log = Host.Log;
+        GameServiceDirector.ApplySignInStatus(success => log.Message(success ? "Authentication successful" : "Authentication failed"));
     }
 
     private static List<AchievementIDs.ID> List() => ReportedIds.Value ??= new List<AchievementIDs.ID>();

@@ -52,18 +52,31 @@ public sealed class GameServiceDirector : KeptAliveSingletonBehaviour<GameServic
         GameHost.Current.Log.Message(SignedOutMessage);
     }
 
-    protected override void Start()
+    /// <summary>
+    /// A store without the sign-in status (a first launch, or after a full reset) gets 1; status 1
+    /// signs in unless the player already is. <paramref name="answered"/> hears the sign-in's answer.
+    /// </summary>
+    public static void ApplySignInStatus(Action<bool>? answered = null)
     {
-        Host.Log.Message(DebugLogMessage);
         if (!Save.HasKey(SaveKeys.GooglePlaySignInStatus))
         {
             Save.SetInt(SaveKeys.GooglePlaySignInStatus, 1);
         }
 
-        if (Save.GetInt(SaveKeys.GooglePlaySignInStatus) == 1)
+        if (Save.GetInt(SaveKeys.GooglePlaySignInStatus) == 1 && !IsSignedIn)
         {
-            SignIn();
+            Service.Authenticate(success =>
+            {
+                OnSignedIn(success);
+                answered?.Invoke(success);
+            });
         }
+    }
+
+    protected override void Start()
+    {
+        Host.Log.Message(DebugLogMessage);
+        ApplySignInStatus();
     }
 
     protected override void Update() => Service.Update();

@@ -3,6 +3,7 @@ using Tozzlewick.Frame;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Tests.CameraFx;
@@ -151,8 +152,10 @@ internal sealed class GameWindow : IDisposable
         return folder;
     }
 
-    private sealed class FixedStep(RaylibBackend window) : IPlatformBackend
+    private sealed class FixedStep(RaylibBackend window) : IPlatformBackend, IScreenCapture
     {
+        public void CaptureNextFrame(Action<CapturedImage?> done) => window.CaptureNextFrame(done);
+
         public bool IsHeadless => false;
 
         public bool CloseRequested => false;
