@@ -16,9 +16,10 @@ internal sealed class CommandLine
           --frames N            stop after N frames
           --seconds S           stop after S seconds of game time (headless runs at a fixed 1/120 s step)
           --screenshot FILE     save a PNG of the window (windowed runs)
-          --at SECONDS          when to take the screenshot (default 3)
+          --at SECONDS          when to take the screenshot or capture the draws (default 3)
+          --capture-draws FILE  write what the frame at --at drew, for bench/Tozzlewick.DrawReplay (windowed runs)
           --dump-store FILE     write every stored key and value as JSON at exit
-          --bench               print frame-time and allocation figures at exit
+          --bench               print frame-time, triangle, draw-call and allocation figures at exit
           --fixture NAME        run a benchmark scene instead of the game: render (300 lit meshes, 40 widgets)
                                 or physics (60 bodies in motion, 20 particle systems)
           --autoplay            a bot plays whole runs: it aims and throws, answers the continue offer, rewards and
@@ -28,6 +29,14 @@ internal sealed class CommandLine
           --level N             with --dev, start at level N of the rotation (1 to 11)
           --ads MODE            rewarded videos: ready (default; watched to the end they reward),
                                 unavailable (none to show), fail (showing fails) or random (seeded)
+          --record FILE         write the run to FILE as a replay: seed, options, the store at the start and
+                                every frame's input (every run also keeps its replay as last-run.replay in the
+                                data folder)
+          --replay FILE         play a replay back (headless or in a window) on a copy of its store: the
+                                player's progress is not touched; a changed or damaged file exits with 2
+          --install-desktop-entry
+                                add the game to the desktop's menus (a launcher and its icon in your own
+                                applications and icons folders), then exit
           --help                show this text
         """;
 
@@ -51,6 +60,8 @@ internal sealed class CommandLine
 
     public double ScreenshotAt { get; private set; } = 3.0;
 
+    public string? DrawCapturePath { get; private set; }
+
     public string? DumpStorePath { get; private set; }
 
     public bool Bench { get; private set; }
@@ -68,6 +79,12 @@ internal sealed class CommandLine
     public AdsMode Ads { get; private set; } = AdsMode.Ready;
 
     public bool Help { get; private set; }
+
+    public bool InstallDesktopEntry { get; private set; }
+
+    public string? RecordPath { get; private set; }
+
+    public string? ReplayPath { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -93,6 +110,7 @@ internal sealed class CommandLine
                 "--headless" => Set(() => o.Headless = true),
                 "--fullscreen" => Set(() => o.Fullscreen = true),
                 "--bench" => Set(() => o.Bench = true),
+                "--install-desktop-entry" => Set(() => o.InstallDesktopEntry = true),
                 "--window" => ParseWindow(Value(), o),
                 "--data-dir" => ParseText(arg, Value(), v => o.DataDir = v),
                 "--seed" => ParseInt(arg, Value(), int.MinValue, v => o.Seed = v),
@@ -100,9 +118,12 @@ internal sealed class CommandLine
                 "--seconds" => ParseDouble(arg, Value(), v => o.Seconds = v),
                 "--screenshot" => ParseText(arg, Value(), v => o.ScreenshotPath = v),
                 "--at" => ParseDouble(arg, Value(), v => o.ScreenshotAt = v),
+                "--capture-draws" => ParseText(arg, Value(), v => o.DrawCapturePath = v),
                 "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
                 "--fixture" => ParseFixture(Value(), o),
                 "--script" => ParseText(arg, Value(), v => o.ScriptPath = v),
+                "--record" => ParseText(arg, Value(), v => o.RecordPath = v),
+                "--replay" => ParseText(arg, Value(), v => o.ReplayPath = v),
                 "--dev" => Set(() => o.Dev = true),
                 "--autoplay" => Set(() => o.Autoplay = true),
                 "--level" => ParseInt(arg, Value(), 0, v => o.Level = v),
@@ -123,9 +144,21 @@ internal sealed class CommandLine
             return null;
         }
 
+        if (o.ReplayPath is not null && (o.ScriptPath is not null || o.Autoplay || o.RecordPath is not null || o.Seed is not null || o.Dev || o.Fixture is not null || args.Contains("--ads") || args.Contains("--window")))
+        {
+            error = "--replay takes its seed, options and input from the file; leave out --script, --autoplay, --record, --seed, --dev, --level, --ads, --window and --fixture";
+            return null;
+        }
+
         if (o.ScreenshotPath is not null && o.Headless)
         {
             error = "--screenshot needs a window; leave out --headless";
+            return null;
+        }
+
+        if (o.DrawCapturePath is not null && o.Headless)
+        {
+            error = "--capture-draws needs a window; leave out --headless";
             return null;
         }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Tozzlewick.Content;
 using Tozzlewick.Content.Sounds;
@@ -25,6 +26,20 @@ internal sealed class GameRunner
 
     public int Run()
     {
+        ReplayFile? replay = null;
+        if (options.ReplayPath is not null)
+        {
+            try
+            {
+                replay = ReplayFile.Load(options.ReplayPath);
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("error: " + e.Message);
+                return 2;
+            }
+        }
+
         ScriptedInput? script = null;
         if (options.ScriptPath is not null)
         {
@@ -42,25 +57,35 @@ internal sealed class GameRunner
         string dataDir = DataFolders.Data(options.DataDir, Environment.GetEnvironmentVariable);
         using var log = new Log();
         log.AddWriter(Console.Out);
-        TryAddLogFile(log, dataDir);
 
+        // A replay leaves the player's files alone, the log of their last real run included.
+        if (replay is null)
+        {
+            TryAddLogFile(log, dataDir);
+        }
+
+        int width = replay?.Width ?? options.WindowWidth;
+        int height = replay?.Height ?? options.WindowHeight;
         IPlatformBackend backend;
         AudioDevice? audio = null;
         if (options.Headless)
         {
-            backend = new HeadlessBackend(options.WindowWidth, options.WindowHeight);
+            backend = new HeadlessBackend(width, height);
         }
         else
         {
+            string title = replay is null ? Title : Title + " — replay";
             var window = RaylibBackend.TryOpen(
                 new WindowSettings
                 {
-                    Title = Title,
-                    Width = options.WindowWidth,
-                    Height = options.WindowHeight,
+                    Title = title,
+                    Width = width,
+                    Height = height,
                     Fullscreen = options.Fullscreen,
+                    Icon = Content.Screens.IconArt.Emblem().ToSprite(),
                     ScreenshotPath = options.ScreenshotPath,
                     ScreenshotAtSeconds = options.ScreenshotAt,
+                    DrawCapturePath = options.DrawCapturePath,
                 },
                 out string error);
             if (window is null)
@@ -78,8 +103,14 @@ internal sealed class GameRunner
             }
         }
 
-        var store = new JsonFileStore(dataDir, log.Warning);
-        int seed = options.Seed ?? Environment.TickCount;
+        IKeyValueStore store = replay is null ? new JsonFileStore(dataDir, log.Warning) : StoreOf(replay.Store);
+        int seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
+        var recording = replay is null && options.Fixture is null ? new InputRecording() : null;
+        var startStore = recording is null ? null : new Dictionary<string, object>(store.Snapshot(), StringComparer.Ordinal);
+        IClock? clock = recording is not null ? new RecordingClock(new SystemClock(), recording)
+            : replay is not null ? new ReplayClock(replay.Recording, new SystemClock().UtcNow)
+            : null;
+        // A replay plays on copies: it leaves the event file and the game service's board alone.
         using var host = new GameHost(new GameHostOptions
         {
             Backend = backend,
@@ -87,13 +118,14 @@ internal sealed class GameRunner
             Store = store,
             Seed = seed,
             Log = log,
-            Events = new JsonLinesEventLog(dataDir, log.Warning),
-            DataFolder = dataDir,
+            Clock = clock,
+            Events = replay is null ? new JsonLinesEventLog(dataDir, log.Warning) : null,
+            DataFolder = replay is null ? dataDir : null,
             CacheFolder = DataFolders.Cache(Environment.GetEnvironmentVariable),
             Clipboard = options.Headless ? null : new RaylibClipboard(),
             Rumble = options.Headless ? null : new RaylibRumble(),
         });
-        log.Message("Tozzlewick starting; data in " + dataDir + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        log.Message((replay is null ? "Tozzlewick starting; data in " + dataDir : "Replaying " + options.ReplayPath) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
         {
             host.Input.AddSource(script);
@@ -105,10 +137,40 @@ internal sealed class GameRunner
             host.Input.AddSource(autoplay);
         }
 
-        DevSettings.Current.DevMode = options.Dev;
-        DevSettings.Current.StartLevel = options.Level;
-        DevSettings.Current.AdsMode = options.Ads;
+        // Last, so it writes down what every other source made of the frame.
+        if (recording is not null)
+        {
+            host.Input.AddSource(new InputRecorder(recording));
+        }
+
+        var replayInput = replay is null ? null : new InputReplay(replay.Recording);
+        if (replayInput is not null)
+        {
+            host.Input.AddSource(replayInput);
+        }
+
+        DevSettings.Current.DevMode = replay?.Dev ?? options.Dev;
+        DevSettings.Current.StartLevel = replay is null ? options.Level : replay.Level;
+        DevSettings.Current.AdsMode = replay?.Ads ?? options.Ads;
         DevSettings.Current.AskConsentAtFirstLaunch = true;
+
+        ReplayFile RecordedSoFar() => new()
+        {
+            Seed = seed,
+            Width = width,
+            Height = height,
+            Ads = DevSettings.Current.AdsMode,
+            Dev = DevSettings.Current.DevMode,
+            Level = DevSettings.Current.StartLevel,
+            Store = startStore!,
+            Recording = recording!,
+        };
+
+        if (recording is not null && !options.Headless)
+        {
+            string lastRun = Path.Combine(dataDir, ReplayFile.LastRunFileName);
+            LastRunReplay.SetWatcher(() => WatchReplay(RecordedSoFar(), lastRun, log));
+        }
 
         SoundLibrary.Prepare(host.Audio);
         ThemeAssets.PrepareInBackground();
@@ -120,12 +182,29 @@ internal sealed class GameRunner
         long frames = 0;
         while (!host.QuitRequested && !Done(host, frames))
         {
+            double delta;
+            if (replay is not null)
+            {
+                if (frames >= replay.Recording.FrameCount)
+                {
+                    break;
+                }
+
+                delta = BeginReplayFrame(replay.Recording, (int)frames, replayInput!, backend as HeadlessBackend);
+            }
+            else
+            {
+                delta = backend.FrameDelta();
+                recording?.BeginFrame(delta);
+            }
+
             stats?.BeginFrame();
-            host.RunFrame();
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host).DrawCalls);
+            host.RunFrame(delta);
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
             frames++;
         }
 
+        recording?.EndFrame();
         autoplay?.Wallet.Report(log);
         if (stats is not null)
         {
@@ -137,7 +216,104 @@ internal sealed class GameRunner
             DumpStore(host.Store, options.DumpStorePath, log);
         }
 
-        return 0;
+        int exitCode = 0;
+        if (recording is not null)
+        {
+            var file = RecordedSoFar();
+            TryWriteReplay(file, Path.Combine(dataDir, ReplayFile.LastRunFileName), log);
+            if (options.RecordPath is not null && !TryWriteReplay(file, options.RecordPath, log))
+            {
+                exitCode = 1;
+            }
+        }
+
+        return exitCode;
+    }
+
+    /// <summary>Sets up the host's next frame as the recording had it; returns the frame's length.</summary>
+    private static double BeginReplayFrame(InputRecording recording, int index, InputReplay input, HeadlessBackend? headless)
+    {
+        var frame = recording.Frame(index);
+        input.FrameIndex = index;
+        if (headless is not null)
+        {
+            for (int i = frame.FirstEvent; i < frame.FirstEvent + frame.EventCount; i++)
+            {
+                var e = recording.Event(i);
+                if (e.Kind == RecordedEventKind.Size)
+                {
+                    headless.ScreenWidth = (int)e.Position.X;
+                    headless.ScreenHeight = (int)e.Position.Y;
+                }
+            }
+        }
+
+        return frame.Delta;
+    }
+
+    private static MemoryStore StoreOf(IReadOnlyDictionary<string, object> values)
+    {
+        var store = new MemoryStore();
+        foreach (var (key, value) in values)
+        {
+            switch (value)
+            {
+                case int i:
+                    store.SetInt(key, i);
+                    break;
+                case float f:
+                    store.SetFloat(key, f);
+                    break;
+                case string text:
+                    store.SetString(key, text);
+                    break;
+            }
+        }
+
+        return store;
+    }
+
+    private static bool TryWriteReplay(ReplayFile file, string path, Log log)
+    {
+        try
+        {
+            file.Write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("The replay could not be written to " + path + ": " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Keeps the run so far as the last-run replay and plays it in a window of its own, beside the game.</summary>
+    private static bool WatchReplay(ReplayFile file, string path, Log log)
+    {
+        if (!TryWriteReplay(file, path, log))
+        {
+            return false;
+        }
+
+        var start = new ProcessStartInfo { UseShellExecute = false };
+        foreach (var part in DesktopEntry.ThisProgram().Skip(1))
+        {
+            start.ArgumentList.Add(part);
+        }
+
+        start.FileName = DesktopEntry.ThisProgram()[0];
+        start.ArgumentList.Add("--replay");
+        start.ArgumentList.Add(path);
+        try
+        {
+            using var process = Process.Start(start);
+            return process is not null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            log.Error("The replay could not be started: " + e.Message);
+            return false;
+        }
     }
 
     private bool Done(GameHost host, long frames) =>

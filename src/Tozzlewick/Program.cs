@@ -17,6 +17,24 @@ internal static class Program
             return 0;
         }
 
+        if (options.InstallDesktopEntry)
+        {
+            return InstallDesktopEntry();
+        }
+
         return new GameRunner(options).Run();
+    }
+
+    private static int InstallDesktopEntry()
+    {
+        string? entry = DesktopEntry.Install(Environment.GetEnvironmentVariable, DesktopEntry.ThisProgram(), Content.Screens.IconArt.Emblem().ToSprite(), out string error);
+        if (entry is null)
+        {
+            Console.Error.WriteLine("error: the desktop entry could not be written: " + error);
+            return 1;
+        }
+
+        Console.WriteLine("Tozzlewick is in your applications menu: " + entry);
+        return 0;
     }
 }

@@ -6,10 +6,16 @@ using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Tests;
 
-/// <summary>The whole game on a headless host in this process: step frames, read components and the store.</summary>
+/// <summary>
+/// The whole game on a headless host in this process: step frames, read components and the store.
+/// Disposing it fails the test when the game logged an error the test did not declare with
+/// <see cref="ExpectError"/>.
+/// </summary>
 internal sealed class TestGame : IDisposable
 {
-    /// <summary><paramref name="services"/> gives the outside services' pieces (event log, data and cache folders, clipboard, rumble).</summary>
+    private readonly ErrorLines errors = new();
+
+    /// <summary><paramref name="services"/> gives the outside services' pieces (event log, data and cache folders, clipboard, rumble, clock).</summary>
     public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, GameHostOptions? services = null)
     {
         Host = new GameHost(new GameHostOptions
@@ -24,9 +30,11 @@ internal sealed class TestGame : IDisposable
             Rumble = services?.Rumble,
             Clock = services?.Clock,
         });
+        Host.Log.AddWriter(errors);
         if (servicesOnly)
         {
             // Only the start-up and the services it creates: no level, so nothing plays on its own.
+            PlayScene.ProvideServices(Host);
             Host.Scenes.Register(SceneController.IngameScene, host =>
                 host.Instantiate(new Template("Initializer", root => root.AddComponent<Initializer>().m_logicPrefabs = PlayScene.LogicPrefabs)));
         }
@@ -43,6 +51,9 @@ internal sealed class TestGame : IDisposable
     public IKeyValueStore Store => Host.Store;
 
     public Log Log => Host.Log;
+
+    /// <summary>Error lines containing <paramref name="text"/> are what the test is about.</summary>
+    public void ExpectError(string text) => errors.Expect(text);
 
     public void Step(int frames = 1) => Host.Step(frames);
 
@@ -65,5 +76,9 @@ internal sealed class TestGame : IDisposable
         return list;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        errors.ThrowOnUnexpected();
+    }
 }

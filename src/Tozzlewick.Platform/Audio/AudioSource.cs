@@ -6,7 +6,7 @@ namespace Tozzlewick.Platform.Audio;
 /// Plays one clip at a time through the host's audio device. Settings may be changed while a
 /// sound plays and take effect at once; changing the clip stops the sound. Disabling or destroying
 /// the source stops it. <see cref="SpatialBlend"/> is kept for the game to read but every sound is
-/// mixed as a flat 2D sound.
+/// mixed as a flat 2D sound, placed between the speakers by <see cref="PanStereo"/>.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -17,6 +17,7 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private float pitch = 1f;
     private float spatialBlend;
+    private float panStereo;
     private bool loop;
     private bool mute;
     private AudioVoice? voice;
@@ -78,6 +79,17 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Where the sound sits between the speakers: −1 left, 0 the middle, 1 right; clamped.</summary>
+    public float PanStereo
+    {
+        get => panStereo;
+        set
+        {
+            panStereo = Sanitise(value, -1f, 1f, 0f, nameof(PanStereo));
+            voice?.SetPan(panStereo);
+        }
+    }
+
     /// <summary>0 = a flat 2D sound, 1 = fully placed in the world; 0..1.</summary>
     public float SpatialBlend
     {
@@ -116,7 +128,7 @@ public sealed class AudioSource : Component
         }
 
         voice ??= Host.Audio.CreateVoice();
-        voice.Play(clip, HeardVolume, pitch, loop);
+        voice.Play(clip, HeardVolume, pitch, loop, panStereo);
     }
 
     public void Stop() => voice?.Stop();

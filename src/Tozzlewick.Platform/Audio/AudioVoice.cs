@@ -23,6 +23,9 @@ internal abstract class AudioVoice : IDisposable
 
     public float Pitch { get; private set; } = 1f;
 
+    /// <summary>Where the sound sits between the speakers: −1 left, 0 the middle, 1 right.</summary>
+    public float Pan { get; private set; }
+
     /// <summary>Seconds into the clip: wraps when looping, 0 when stopped.</summary>
     public double Time
     {
@@ -39,7 +42,7 @@ internal abstract class AudioVoice : IDisposable
     }
 
     /// <summary>Starts <paramref name="clip"/> from its beginning, replacing whatever played.</summary>
-    public void Play(AudioClip clip, float volume, float pitch, bool loop)
+    public void Play(AudioClip clip, float volume, float pitch, bool loop, float pan)
     {
         if (IsPlaying || IsPaused)
         {
@@ -50,6 +53,7 @@ internal abstract class AudioVoice : IDisposable
         Volume = volume;
         Pitch = pitch;
         Loop = loop;
+        Pan = pan;
         elapsed = 0.0;
         IsPlaying = true;
         IsPaused = false;
@@ -111,6 +115,15 @@ internal abstract class AudioVoice : IDisposable
         }
     }
 
+    public void SetPan(float pan)
+    {
+        Pan = pan;
+        if (IsPlaying || IsPaused)
+        {
+            ApplyPan();
+        }
+    }
+
     public void SetLoop(bool loop)
     {
         double length = Clip?.Length ?? 0.0;
@@ -160,6 +173,8 @@ internal abstract class AudioVoice : IDisposable
     protected abstract void ApplyPitch();
 
     protected abstract void ApplyLoop();
+
+    protected abstract void ApplyPan();
 
     /// <summary>True once a sound that does not loop has played to its end.</summary>
     protected abstract bool HasFinished();

@@ -4,7 +4,8 @@ namespace Tozzlewick.Platform.Audio;
 
 /// <summary>
 /// The machine's sound output through raylib (miniaudio). raylib has one device per process, so
-/// only one of these can be open at a time. Each clip is loaded into the device the first time it
+/// only one of these can be open at a time. The mix passes the <see cref="MasterLimiter"/> on its
+/// way out. Each clip is loaded into the device the first time it
 /// plays and kept until the device closes.
 /// </summary>
 public sealed class RaylibAudioDevice : AudioDevice
@@ -42,6 +43,7 @@ public sealed class RaylibAudioDevice : AudioDevice
         }
 
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        MasterLimiter.Attach();
         deviceOpen = true;
         error = string.Empty;
         return new RaylibAudioDevice();
@@ -91,6 +93,7 @@ public sealed class RaylibAudioDevice : AudioDevice
         }
 
         clips.Clear();
+        MasterLimiter.Detach();
         Raylib.CloseAudioDevice();
         deviceOpen = false;
     }

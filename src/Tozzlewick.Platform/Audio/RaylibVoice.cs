@@ -62,6 +62,7 @@ internal sealed class RaylibVoice(RaylibAudioDevice device) : AudioVoice
                 music.Looping = Loop;
                 ApplyVolume();
                 ApplyPitch();
+                ApplyPan();
                 Raylib.StopMusicStream(music);
                 Raylib.PlayMusicStream(music);
             }
@@ -71,6 +72,7 @@ internal sealed class RaylibVoice(RaylibAudioDevice device) : AudioVoice
             output = Output.Sound;
             ApplyVolume();
             ApplyPitch();
+            ApplyPan();
             Raylib.PlaySound(sound);
         }
     }
@@ -136,6 +138,21 @@ internal sealed class RaylibVoice(RaylibAudioDevice device) : AudioVoice
                 break;
             case Output.Stream:
                 Raylib.SetMusicPitch(music, Pitch);
+                break;
+        }
+    }
+
+    protected override void ApplyPan()
+    {
+        // raylib's pan runs from 1 (all left) through 0.5 (the middle) to 0 (all right).
+        float raylibPan = 0.5f - (Pan * 0.5f);
+        switch (output)
+        {
+            case Output.Sound:
+                Raylib.SetSoundPan(sound, raylibPan);
+                break;
+            case Output.Stream:
+                Raylib.SetMusicPan(music, raylibPan);
                 break;
         }
     }

@@ -26,7 +26,7 @@ public sealed class SilentAudioDevice : AudioDevice
     internal void Record(AudioVoice voice)
     {
         PlayCount++;
-        played.Enqueue(new PlayedSound(voice.Clip!.Name, voice.Volume, voice.Pitch, voice.Loop, Time));
+        played.Enqueue(new PlayedSound(voice.Clip!.Name, voice.Volume, voice.Pitch, voice.Loop, Time) { Pan = voice.Pan });
         if (played.Count > KeptStarts)
         {
             played.Dequeue();

@@ -33,5 +33,9 @@ internal sealed class SilentVoice(SilentAudioDevice device) : AudioVoice
     {
     }
 
+    protected override void ApplyPan()
+    {
+    }
+
     protected override bool HasFinished() => PlayedToEnd();
 }

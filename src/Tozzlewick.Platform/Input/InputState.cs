@@ -136,6 +136,15 @@ public sealed class InputState
         PointerHeld = isHeld;
     }
 
+    /// <summary>Puts the pointer exactly as a recorded frame had it, edges and all.</summary>
+    internal void RestorePointer(Vector2 position, bool held, bool down, bool up)
+    {
+        PointerPosition = position;
+        PointerHeld = held;
+        PointerDown = down;
+        PointerUp = up;
+    }
+
     /// <summary>A press and release within one frame.</summary>
     public void Click(Vector2 position)
     {

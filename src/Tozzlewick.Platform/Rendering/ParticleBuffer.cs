@@ -68,11 +68,14 @@ internal sealed unsafe class ParticleBuffer : IDisposable
     }
 
     /// <summary>One draw call over the first <paramref name="particles"/> particles; the vertices are already in world space.</summary>
-    public void Draw(int particles, Raylib_cs.Material material)
+    public void Draw(int particles, Raylib_cs.Material material) => Raylib.DrawMesh(Part(particles), material, Matrix4x4.Identity);
+
+    /// <summary>The buffer's mesh cut to its first <paramref name="particles"/> particles.</summary>
+    public Raylib_cs.Mesh Part(int particles)
     {
         var part = mesh;
         part.TriangleCount = particles * ParticleGeometry.TrianglesPerParticle(shape);
-        Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+        return part;
     }
 
     public void Dispose() => Unload();

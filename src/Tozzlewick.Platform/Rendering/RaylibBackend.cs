@@ -15,18 +15,21 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
 {
     private readonly WindowSettings settings;
     private readonly List<IRenderPass> passes = new();
+    private readonly ScenePass scenePass = new();
     private readonly UiRenderPass interfacePass = new();
     private readonly FocusTracker focus = new();
     private readonly List<Action<CapturedImage?>> pendingCaptures = new();
     private readonly List<Action<CapturedImage?>> takenCaptures = new();
     private string? captureNextFrame;
+    private Action<bool>? captureWritten;
     private bool screenshotTaken;
+    private bool drawsCaptured;
     private bool disposed;
 
     private RaylibBackend(WindowSettings settings)
     {
         this.settings = settings;
-        passes.Add(new ScenePass());
+        passes.Add(scenePass);
     }
 
     public bool IsHeadless => false;
@@ -69,6 +72,10 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Icon is not null)
+        {
+            SetIcon(settings.Icon);
+        }
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -100,11 +107,37 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
         pendingCaptures.Add(done);
     }
 
+    public void RequestScreenshot(string path, Action<bool> written)
+    {
+        captureNextFrame = path;
+        captureWritten = written;
+    }
+
+    public void ApplyVSync(bool on)
+    {
+        if (on)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
     public void Render(GameHost host)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         focus.Observe(Raylib.IsWindowFocused(), host);
+        DrawCapture? capture = null;
+        if (!drawsCaptured && settings.DrawCapturePath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
+        {
+            drawsCaptured = true;
+            capture = new DrawCapture();
+            scenePass.Capture = capture;
+        }
+
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor.ToRaylib());
         for (int i = 0; i < passes.Count; i++)
@@ -118,6 +151,12 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
             DrawCaption(Caption, width, height);
         }
 
+        if (capture is not null)
+        {
+            scenePass.Capture = null;
+            WriteCapture(host, capture, settings.DrawCapturePath!);
+        }
+
         if (pendingCaptures.Count > 0)
         {
             DeliverCaptures(host);
@@ -125,8 +164,11 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
 
         if (captureNextFrame is not null)
         {
-            SaveScreenshot(host, captureNextFrame);
+            bool written = SaveScreenshot(host, captureNextFrame);
             captureNextFrame = null;
+            var report = captureWritten;
+            captureWritten = null;
+            report?.Invoke(written);
         }
 
         if (!screenshotTaken && settings.ScreenshotPath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
@@ -199,13 +241,55 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
         takenCaptures.Clear();
     }
 
-    private static void SaveScreenshot(GameHost host, string path)
+    private static void WriteCapture(GameHost host, DrawCapture capture, string path)
+    {
+        var stats = RenderWorld.For(host).Stats;
+        capture.InterfaceDrawCalls = stats.UiDrawCalls;
+        capture.InterfaceTriangles = stats.UiTriangles;
+        try
+        {
+            capture.Write(path);
+            host.Log.Message("The frame's draws were written to " + Path.GetFullPath(path) + " (" + stats.DrawCalls + " scene draw calls, " + stats.Triangles + " triangles).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Error("The frame's draws could not be written to " + path + ": " + e.Message);
+        }
+    }
+
+    private static unsafe void SetIcon(Sprite icon)
+    {
+        // GLFW copies the pixels, so they need to stay put only for the call.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    private static bool SaveScreenshot(GameHost host, string path)
     {
         // TakeScreenshot drops folders from the path; read the back buffer and write it ourselves,
         // after flushing raylib's batch so everything drawn so far is in it.
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Error("Screenshot could not be written to " + full + ": " + e.Message);
+            return false;
+        }
+
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
@@ -217,5 +301,7 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
         {
             host.Log.Error("Screenshot could not be written to " + full);
         }
+
+        return ok;
     }
 }

@@ -28,6 +28,18 @@ public sealed class RenderStats
 
     public int OutlinedRenderers { get; internal set; }
 
+    /// <summary>Triangles of the outline marks and hulls, counted in <see cref="Triangles"/>.</summary>
+    public int OutlineTriangles { get; internal set; }
+
+    /// <summary>Triangles of particles, counted in <see cref="Triangles"/>.</summary>
+    public int ParticleTriangles { get; internal set; }
+
+    /// <summary>Draw calls of the interface (runs of one texture in raylib's batch), not counted in <see cref="DrawCalls"/>.</summary>
+    public int UiDrawCalls { get; internal set; }
+
+    /// <summary>Triangles of the interface, not counted in <see cref="Triangles"/>.</summary>
+    public int UiTriangles { get; internal set; }
+
     /// <summary>CPU time of the scene pass, in milliseconds (the buffer swap not included).</summary>
     public double SceneMilliseconds { get; internal set; }
 
@@ -49,5 +61,9 @@ public sealed class RenderStats
         ParticleSystemsDrawn = 0;
         ParticlesDrawn = 0;
         OutlinedRenderers = 0;
+        OutlineTriangles = 0;
+        ParticleTriangles = 0;
+        UiDrawCalls = 0;
+        UiTriangles = 0;
     }
 }

@@ -76,6 +76,7 @@ internal sealed partial class SceneDrawer
             Rlgl.TexCoord2f(1f, 0f);
             Rlgl.Vertex3f(position.X + radius, position.Y, position.Z - radius);
             stats.ShadowsDrawn++;
+            Capture?.Shadow(resources.ShadowDisc.GetGpuTexture(), position, radius);
         }
 
         if (started)

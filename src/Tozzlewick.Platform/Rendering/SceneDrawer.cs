@@ -25,6 +25,9 @@ internal sealed partial class SceneDrawer
     private Matrix4x4 savedProjection;
     private Matrix4x4 savedModelview;
 
+    /// <summary>When set, the next scene drawn is also recorded into it.</summary>
+    public DrawCapture? Capture { get; set; }
+
     /// <summary>Draws the scene into the current target (the window); false when the shaders are unusable.</summary>
     public bool DrawScene(GameHost host, Camera camera, int width, int height)
     {
@@ -47,6 +50,7 @@ internal sealed partial class SceneDrawer
         var projection = camera.ProjectionMatrix(camera.AspectFor(width, height));
         var frustum = new Frustum(view * projection);
         Begin3D(view, projection);
+        Capture?.View(Matrix4x4.Transpose(projection), Matrix4x4.Transpose(view), camera.BackgroundColor);
         SetFrameUniforms(world, eye, world.Settings.Fog);
         particleView = ParticleView.Of(camera);
 
@@ -64,16 +68,19 @@ internal sealed partial class SceneDrawer
         list.Sort();
         stats.RenderersCulled = list.Culled;
 
+        // The sky goes after the opaque scenery, behind it in depth: only the pixels where sky
+        // shows are shaded, instead of the whole window and then most of it again.
+        int skyEnd = PhaseEnd(0, DrawPhase.Sky);
+        int next = DrawPhaseRun(skyEnd, DrawPhase.Opaque);
         if (camera.ClearFlags == CameraClearFlags.Skybox && world.Settings.SkyMaterial is { } sky)
         {
             DrawSkyDome(sky, eye, camera.NearClipPlane);
         }
 
-        int next = DrawPhaseRun(0, DrawPhase.Sky);
-        next = DrawPhaseRun(next, DrawPhase.Opaque);
+        DrawPhaseRun(0, DrawPhase.Sky);
         DrawShadows(world, camera, frustum, eye);
         DrawPhaseRun(next, DrawPhase.Transparent);
-        DrawOutlines(host, world, width, height);
+        DrawOutlines(host, world, camera, frustum, width, height);
         End3D();
         list.Clear();
 
@@ -247,13 +254,25 @@ internal sealed partial class SceneDrawer
         return i;
     }
 
+    private int PhaseEnd(int start, DrawPhase phase)
+    {
+        int i = start;
+        while (i < list.Count && list[i].Phase == phase)
+        {
+            i++;
+        }
+
+        return i;
+    }
+
     private static void EnterPhase(DrawPhase phase)
     {
         Rlgl.DrawRenderBatchActive();
         switch (phase)
         {
             case DrawPhase.Sky:
-                Rlgl.DisableDepthTest();
+                // Sky vertices sit at the far end of the depth range: drawn last, they fill only what is left.
+                Rlgl.EnableDepthTest();
                 Rlgl.DisableDepthMask();
                 Rlgl.EnableColorBlend();
                 break;
@@ -280,8 +299,11 @@ internal sealed partial class SceneDrawer
             lastProgram = program;
         }
 
-        program.SetTint(ignoreTints ? Color.White : renderer.Tint);
-        Raylib.DrawMesh(mesh.GetGpuMesh(), program.Material, Matrix4x4.Transpose(matrix));
+        var tint = ignoreTints ? Color.White : renderer.Tint;
+        program.SetTint(tint);
+        var raylibMatrix = Matrix4x4.Transpose(matrix);
+        Raylib.DrawMesh(mesh.GetGpuMesh(), program.Material, raylibMatrix);
+        Capture?.Draw(mesh.Name, mesh.GetGpuMesh(), program.AlbedoTexture, material.Color * tint, raylibMatrix, material.Transparent ? DrawCapture.Kind.Transparent : DrawCapture.Kind.Opaque, cullingOn == true);
         stats.DrawCalls++;
         stats.Triangles += mesh.Data.TriangleCount;
         stats.RenderersDrawn++;
@@ -333,6 +355,7 @@ internal sealed partial class SceneDrawer
         lastProgram = program;
         program.SetTint(Color.White);
         Raylib.DrawMesh(resources.SkyDome.GetGpuMesh(), program.Material, Matrix4x4.Transpose(matrix));
+        Capture?.Draw("Sky dome", resources.SkyDome.GetGpuMesh(), program.AlbedoTexture, sky.Color, Matrix4x4.Transpose(matrix), DrawCapture.Kind.Sky, culled: false);
         stats.DrawCalls++;
         stats.Triangles += resources.SkyDome.Data.TriangleCount;
     }

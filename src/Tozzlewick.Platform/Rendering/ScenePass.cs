@@ -8,6 +8,13 @@ internal sealed class ScenePass : IRenderPass
     private readonly SceneDrawer drawer = new();
     private bool reportedFailure;
 
+    /// <summary>When set, the next scene drawn is also recorded into it.</summary>
+    public DrawCapture? Capture
+    {
+        get => drawer.Capture;
+        set => drawer.Capture = value;
+    }
+
     public void Draw(GameHost host, int width, int height)
     {
         var camera = Camera.GetMain(host);

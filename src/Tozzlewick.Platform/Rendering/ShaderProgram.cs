@@ -105,6 +105,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void SetTexture(MaterialMapIndex slot, Texture2D texture) => Material.Maps[(int)slot].Texture = texture;
 
+    /// <summary>The texture the next draw samples as its albedo.</summary>
+    public Texture2D AlbedoTexture => Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+
     public void Dispose()
     {
         // The map textures are not ours (content owns them): free the map array, not the textures.

@@ -10,6 +10,10 @@ public sealed class FrameStats
     private readonly double[] render;
     private readonly double[] physics;
     private readonly int[] drawCalls;
+    private readonly int[] triangles;
+    private readonly int[] uiDrawCalls;
+    private readonly int[] particleTriangles;
+    private readonly int[] outlineTriangles;
     private readonly long[] allocated;
     private int count;
     private long allocatedBefore;
@@ -21,6 +25,10 @@ public sealed class FrameStats
         render = new double[capacity];
         physics = new double[capacity];
         drawCalls = new int[capacity];
+        triangles = new int[capacity];
+        uiDrawCalls = new int[capacity];
+        particleTriangles = new int[capacity];
+        outlineTriangles = new int[capacity];
         allocated = new long[capacity];
     }
 
@@ -29,8 +37,8 @@ public sealed class FrameStats
     /// <summary>Call right before a frame.</summary>
     public void BeginFrame() => allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
-    /// <summary>Call right after a frame with the host's split of its time and the frame's draw calls.</summary>
-    public void EndFrame(double logicMilliseconds, double renderMilliseconds, double physicsMilliseconds = 0, int frameDrawCalls = 0)
+    /// <summary>Call right after a frame with the host's split of its time and what the frame drew.</summary>
+    public void EndFrame(double logicMilliseconds, double renderMilliseconds, double physicsMilliseconds = 0, Rendering.RenderStats? drawn = null)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (count == logic.Length)
@@ -41,7 +49,15 @@ public sealed class FrameStats
         logic[count] = logicMilliseconds;
         render[count] = renderMilliseconds;
         physics[count] = physicsMilliseconds;
-        drawCalls[count] = frameDrawCalls;
+        if (drawn is not null)
+        {
+            drawCalls[count] = drawn.DrawCalls;
+            triangles[count] = drawn.Triangles;
+            uiDrawCalls[count] = drawn.UiDrawCalls;
+            particleTriangles[count] = drawn.ParticleTriangles;
+            outlineTriangles[count] = drawn.OutlineTriangles;
+        }
+
         allocated[count] = bytes;
         count++;
     }
@@ -61,6 +77,10 @@ public sealed class FrameStats
         var renderOnly = new double[n];
         var physicsOnly = new double[n];
         var calls = new double[n];
+        var tris = new double[n];
+        var uiCalls = new double[n];
+        var particleTris = new double[n];
+        var outlineTris = new double[n];
         var bytes = new double[n];
         int zeroFrames = 0;
         var stepped = new List<double>();
@@ -76,6 +96,10 @@ public sealed class FrameStats
             }
 
             calls[i] = drawCalls[start + i];
+            tris[i] = triangles[start + i];
+            uiCalls[i] = uiDrawCalls[start + i];
+            particleTris[i] = particleTriangles[start + i];
+            outlineTris[i] = outlineTriangles[start + i];
             total[i] = logicOnly[i] + renderOnly[i];
             bytes[i] = allocated[start + i];
             bytesSum += allocated[start + i];
@@ -92,7 +116,8 @@ public sealed class FrameStats
             bench: logic ms       median {Percentile(logicOnly, 0.5):F4}  p99 {Percentile(logicOnly, 0.99):F4}
             bench: of it physics  median {Percentile(physicsOnly, 0.5):F4}  p99 {Percentile(physicsOnly, 0.99):F4}  (frames with a step: {stepped.Count}, median {(stepped.Count > 0 ? Percentile(stepped.ToArray(), 0.5) : 0):F4})
             bench: drawing ms     median {Percentile(renderOnly, 0.5):F4}  p99 {Percentile(renderOnly, 0.99):F4}
-            bench: draw calls     median {Percentile(calls, 0.5):F0}  max {Percentile(calls, 1.0):F0}
+            bench: draw calls     median {Percentile(calls, 0.5):F0}  max {Percentile(calls, 1.0):F0}  (interface: median {Percentile(uiCalls, 0.5):F0}  max {Percentile(uiCalls, 1.0):F0})
+            bench: triangles      median {Percentile(tris, 0.5):F0}  p99 {Percentile(tris, 0.99):F0}  max {Percentile(tris, 1.0):F0}  (of them particles: median {Percentile(particleTris, 0.5):F0}  max {Percentile(particleTris, 1.0):F0}; outlines: median {Percentile(outlineTris, 0.5):F0}  max {Percentile(outlineTris, 1.0):F0})
             bench: bytes/frame    median {Percentile(bytes, 0.5):F0}  p99 {Percentile(bytes, 0.99):F0}  max {Percentile(bytes, 1.0):F0}  mean {(double)bytesSum / n:F1}
             bench: frames allocating nothing {zeroFrames} of {n}
             """);

@@ -6,6 +6,7 @@ public sealed partial class GameHost
 {
     private double fixedAccumulator;
     private int appliedFrameRate = int.MinValue;
+    private bool? appliedVSync;
 
     /// <summary>How long the last frame spent in logic (everything before drawing) and in drawing, in milliseconds.</summary>
     public double LastLogicMilliseconds { get; private set; }
@@ -28,6 +29,12 @@ public sealed partial class GameHost
         {
             appliedFrameRate = Time.TargetFrameRate;
             Backend.ApplyTargetFrameRate(appliedFrameRate);
+        }
+
+        if (Time.VSync != appliedVSync)
+        {
+            appliedVSync = Time.VSync;
+            Backend.ApplyVSync(Time.VSync);
         }
 
         Time.BeginFrame(realDeltaSeconds);

@@ -46,6 +46,9 @@ public sealed class GameTime
     /// <summary>Frames per second the host aims for; −1 leaves pacing to the display.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>Frames wait for the display's refresh (the frame-rate cap then only limits further).</summary>
+    public bool VSync { get; set; }
+
     public float TimeScale
     {
         get => timeScale;

@@ -23,4 +23,15 @@ public interface IPlatformBackend : IDisposable
     void Render(GameHost host);
 
     void ApplyTargetFrameRate(int framesPerSecond);
+
+    /// <summary>Waits for the display's refresh before showing a frame, or not.</summary>
+    void ApplyVSync(bool on)
+    {
+    }
+
+    /// <summary>
+    /// Saves a PNG of the frame being drawn now to <paramref name="path"/>, then tells
+    /// <paramref name="written"/> whether it worked. Without a window there is nothing to capture.
+    /// </summary>
+    void RequestScreenshot(string path, Action<bool> written) => written(false);
 }

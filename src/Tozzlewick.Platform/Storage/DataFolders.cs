@@ -11,6 +11,8 @@ public static class DataFolders
 {
     public const string GameFolderName = "tozzlewick";
 
+    public const string PicturesFolderName = "Tozzlewick";
+
     /// <summary>The data folder: <paramref name="dataDirOption"/> (made absolute) when given, else the XDG one.</summary>
     public static string Data(string? dataDirOption, Func<string, string?> getEnvironment)
     {
@@ -28,6 +30,29 @@ public static class DataFolders
     {
         ArgumentNullException.ThrowIfNull(getEnvironment);
         return UnderBase(getEnvironment, "XDG_CACHE_HOME", ".cache");
+    }
+
+    /// <summary>
+    /// Where screenshots go: <c>$XDG_PICTURES_DIR/Tozzlewick</c>, else <c>~/Pictures/Tozzlewick</c>
+    /// (a folder the player browses, so it carries the game's proper name).
+    /// </summary>
+    public static string Pictures(Func<string, string?> getEnvironment)
+    {
+        ArgumentNullException.ThrowIfNull(getEnvironment);
+        var pictures = getEnvironment("XDG_PICTURES_DIR");
+        if (string.IsNullOrEmpty(pictures) || !Path.IsPathRooted(pictures))
+        {
+            pictures = Path.Combine(Home(getEnvironment), "Pictures");
+        }
+
+        return Path.Combine(pictures, PicturesFolderName);
+    }
+
+    /// <summary>The player's own data base folder (<c>$XDG_DATA_HOME</c>, else <c>~/.local/share</c>), where menus look for applications and icons.</summary>
+    public static string UserDataBase(Func<string, string?> getEnvironment)
+    {
+        ArgumentNullException.ThrowIfNull(getEnvironment);
+        return Path.GetDirectoryName(UnderBase(getEnvironment, "XDG_DATA_HOME", Path.Combine(".local", "share")))!;
     }
 
     private static string UnderBase(Func<string, string?> getEnvironment, string variable, string homeRelative)

@@ -6,7 +6,7 @@ namespace Tozzlewick.Platform.Ui;
 /// A picture for images, from pixels the game generates (RGBA, 8 bits a channel, rows from the top).
 /// It goes to the graphics card the first time a window draws it; dispose it to free that copy.
 /// </summary>
-public sealed class Sprite : IDisposable
+public sealed unsafe class Sprite : IDisposable
 {
     private readonly byte[] rgba;
 
@@ -35,6 +35,18 @@ public sealed class Sprite : IDisposable
     internal uint TextureId { get; set; }
 
     internal bool IsDisposed { get; private set; }
+
+    /// <summary>Writes the pixels as a PNG file (no window needed); false when the file cannot be written.</summary>
+    public bool WritePng(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Raylib_cs.Image { Data = pixels, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.ExportImage(image, path);
+        }
+    }
 
     public void Dispose()
     {

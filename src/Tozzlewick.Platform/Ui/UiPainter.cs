@@ -24,11 +24,21 @@ internal sealed class UiPainter : IDisposable
     private readonly Vector2[] shape = new Vector2[ShapeGeometry.MaxPoints];
     private readonly FontLibrary fonts = new();
     private Log log = null!;
+    private uint boundTexture;
+
+    /// <summary>Texture changes since <see cref="Begin"/>: raylib's batch makes one draw call of each run of one texture.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent since <see cref="Begin"/>.</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>Starts the interface over what is already drawn: flat 2D, both faces drawn (mirrored widgets flip their winding).</summary>
     public void Begin(GameHost host)
     {
         log = host.Log;
+        boundTexture = 0;
+        DrawCalls = 0;
+        Triangles = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -94,7 +104,7 @@ internal sealed class UiPainter : IDisposable
         var font = fonts.ForPixelSize(text.FontSize * ScaleOf(node.ToScreen), log);
         var layout = text.EnsureLayout(font, rect.Size);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(font.Texture.Id);
+        Bind(font.Texture.Id);
         if (text.ShadowOffset != Vector2.Zero)
         {
             Glyphs(text, layout, font, node, text.ShadowOffset, Faded(text.ShadowColor, color.A));
@@ -168,7 +178,7 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>Sends a fan (first point shared) as quads with the last corner doubled; texture coordinates span <paramref name="uvRect"/>.</summary>
-    private static void Fan(ReadOnlySpan<Vector2> fan, Matrix3x2 toScreen, Rect uvRect, Color color, uint texture)
+    private void Fan(ReadOnlySpan<Vector2> fan, Matrix3x2 toScreen, Rect uvRect, Color color, uint texture)
     {
         if (fan.Length < 3)
         {
@@ -178,7 +188,8 @@ internal sealed class UiPainter : IDisposable
         var (r, g, b, a) = color.ToBytes();
         Rlgl.CheckRenderBatchLimit((fan.Length - 2) * 4);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture);
+        Bind(texture);
+        Triangles += (fan.Length - 2) * 2;
         Rlgl.Color4ub(r, g, b, a);
         for (int i = 1; i + 1 < fan.Length; i++)
         {
@@ -199,7 +210,17 @@ internal sealed class UiPainter : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static void Glyphs(Text text, TextLayout layout, UiFont font, in UiNode node, Vector2 offset, Color color)
+    private void Bind(uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        if (texture != boundTexture)
+        {
+            boundTexture = texture;
+            DrawCalls++;
+        }
+    }
+
+    private void Glyphs(Text text, TextLayout layout, UiFont font, in UiNode node, Vector2 offset, Color color)
     {
         var rect = node.Rect;
         var (r, g, b, a) = color.ToBytes();
@@ -235,6 +256,7 @@ internal sealed class UiPainter : IDisposable
                 float v0 = (atlas.Y - padding) / atlasHeight;
                 float u1 = (atlas.X + atlas.Width + padding) / atlasWidth;
                 float v1 = (atlas.Y + atlas.Height + padding) / atlasHeight;
+                Triangles += 2;
                 GlyphVertex(x0, y0, u0, v0, node.ToScreen);
                 GlyphVertex(x0, y0 + h, u0, v1, node.ToScreen);
                 GlyphVertex(x0 + w, y0 + h, u1, v1, node.ToScreen);

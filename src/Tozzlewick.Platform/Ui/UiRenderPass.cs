@@ -40,6 +40,9 @@ internal sealed class UiRenderPass : IRenderPass, IDisposable
         }
 
         painter.End();
+        var stats = RenderWorld.For(host).Stats;
+        stats.UiDrawCalls = painter.DrawCalls;
+        stats.UiTriangles = painter.Triangles;
     }
 
     public void Dispose() => painter.Dispose();

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Tozzlewick.Core;
 using Tozzlewick.Platform.Audio;
+using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Services;
 
 namespace Tozzlewick.Audio;
 
@@ -14,6 +17,9 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
     public const string NullClipError = "Trying to play null audio clip!";
     public const string PoolGrowsWarning = "Creating new Audio Source. There are a lot of simultaneous SFX playing, consider optimizing.";
     public const string SourceName = "SFXSource";
+
+    /// <summary>How far a sound at the screen's edge leans to its side: most of the way, so both ears still hear it.</summary>
+    public const float EdgePan = 0.8f;
 
     /// <summary>Sources made before the first frame.</summary>
     public int m_sfxSourceCount = 10;
@@ -32,7 +38,13 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
     public static void SaveMusicMuted(bool muted) => Save.SetBool(SaveKeys.AudioMusicMuted, muted);
 
     /// <summary>Plays a designer's sound record; a record without a clip plays nothing and returns null.</summary>
-    public AudioSource? PlaySFX(AudioClipData? record)
+    public AudioSource? PlaySFX(AudioClipData? record) => PlaySFX(record, record?.Pitch ?? 1f);
+
+    /// <summary>
+    /// Plays a record at a pitch of this one play. Records are shared by every object built from one
+    /// template, so a varied pitch goes to the playing voice and the record stays as designed.
+    /// </summary>
+    public AudioSource? PlaySFX(AudioClipData? record, float pitch)
     {
         if (record is null || !record.IsValid)
         {
@@ -40,7 +52,43 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
             return null;
         }
 
-        return PlayClip(record.Clip, record.Volume, record.Pitch, record.Loop);
+        return PlayClip(record.Clip, record.Volume, pitch, record.Loop);
+    }
+
+    /// <summary>
+    /// Plays a record where something happened in the world: leaning to the speaker on the side of
+    /// the screen where the point is seen (a hit on the left is louder on the left).
+    /// </summary>
+    public AudioSource? PlaySFXAt(AudioClipData? record, Vector3 worldPosition) => PlaySFXAt(record, worldPosition, record?.Pitch ?? 1f);
+
+    /// <summary>Plays a record where something happened in the world, at a pitch of this one play (the record keeps its own).</summary>
+    public AudioSource? PlaySFXAt(AudioClipData? record, Vector3 worldPosition, float pitch)
+    {
+        if (record is null || !record.IsValid)
+        {
+            Host.Log.Warning(NullRecordWarning);
+            return null;
+        }
+
+        return PlayClip(record.Clip, record.Volume, pitch, record.Loop, ScreenPan(worldPosition));
+    }
+
+    /// <summary>−<see cref="EdgePan"/> at the left edge of the view, 0 in the middle or with no camera, +<see cref="EdgePan"/> at the right edge.</summary>
+    public float ScreenPan(Vector3 worldPosition)
+    {
+        var camera = Camera.GetMain(Host);
+        if (camera is null)
+        {
+            return 0f;
+        }
+
+        var viewport = camera.WorldToViewportPoint(worldPosition);
+        if (!float.IsFinite(viewport.X) || viewport.Z <= 0f)
+        {
+            return 0f;
+        }
+
+        return Math.Clamp((viewport.X - 0.5f) * 2f, -1f, 1f) * EdgePan;
     }
 
     /// <summary>Plays one of the records, each equally likely.</summary>
@@ -55,7 +103,9 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
     }
 
     /// <summary>Plays a clip on the last free pool source (a new one when none is free) as a flat 2D sound.</summary>
-    public AudioSource? PlayClip(AudioClip? clip, float volume, float pitch, bool loop)
+    public AudioSource? PlayClip(AudioClip? clip, float volume, float pitch, bool loop) => PlayClip(clip, volume, pitch, loop, 0f);
+
+    private AudioSource? PlayClip(AudioClip? clip, float volume, float pitch, bool loop, float pan)
     {
         if (clip is null)
         {
@@ -85,6 +135,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         source.Volume = volume;
         source.Loop = loop;
         source.SpatialBlend = 0f;
+        source.PanStereo = pan;
         source.Play();
         free.OnPlay(clip.Length);
         return source;
@@ -141,6 +192,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
             return;
         }
 
+        AdManager.SoundHeld += SetTemporaryMuted;
         for (int i = 0; i < m_sfxSourceCount; i++)
         {
             CreatePooledSource();
@@ -150,6 +202,8 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         SetSFXMuted(IsSFXMuted());
         SetMusicMuted(IsMusicMuted());
     }
+
+    protected override void OnDestroy() => AdManager.SoundHeld -= SetTemporaryMuted;
 
     private void SetAllMuted(bool muted)
     {

@@ -27,7 +27,7 @@ public sealed class EffectsSpawner : SingletonBehaviour<EffectsSpawner>
 
         var copy = Host.Instantiate(CoinTargetHitEffect, position, rotation);
         copy.GetComponentInChildren<ParticleSystem>()?.Play();
-        AudioManager.Instance?.PlaySFX(coinTargetHitAudioClip);
+        AudioManager.Instance?.PlaySFXAt(coinTargetHitAudioClip, position);
         Destroy(copy, CoinBurstLifetime);
     }
 }

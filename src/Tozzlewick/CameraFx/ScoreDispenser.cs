@@ -9,8 +9,10 @@ namespace Tozzlewick.CameraFx;
 
 /// <summary>
 /// One "+points" pop-up. Its object stands at the hit's world point, turned like the camera at
-/// the moment it appeared; the label is drawn on its own screen layer at that point's projection,
-/// so it stays upright and sharp while the camera moves. Lives two seconds.
+/// the moment it appeared, and keeps that turn: the label is drawn sharp on its own screen layer at
+/// that point's projection, turned and sized every frame as the object's own up and right axes
+/// project, so when the camera rolls, turns or backs away the number stays put in the world and
+/// leans, narrows and shrinks like a sign standing there. Lives two seconds.
 /// </summary>
 public sealed class ScoreDispenser : Component
 {
@@ -18,6 +20,11 @@ public sealed class ScoreDispenser : Component
 
     /// <summary>Seconds of scaled time a pop-up lives.</summary>
     public const float Lifetime = 2f;
+
+    /// <summary>The label never shrinks to a speck nor swells over the view when the camera flies off or up close.</summary>
+    private const float MinScale = 0.2f;
+
+    private const float MaxScale = 3f;
 
     public Animator? animator;
     public Text? scoreText;
@@ -27,6 +34,9 @@ public sealed class ScoreDispenser : Component
 
     /// <summary>The widget kept at the world point's projection; the animation moves the label inside it.</summary>
     public RectTransform? screenAnchor;
+
+    /// <summary>How long, in window pixels, the object's up and right axes projected when it appeared: the label's size 1.</summary>
+    private Vector2 projectedAtStart;
 
     public void Initialize(int scoreAmount, bool isInFeverMode)
     {
@@ -65,12 +75,32 @@ public sealed class ScoreDispenser : Component
             return;
         }
 
-        var screen = camera.WorldToScreenPoint(Transform.Position);
-        bool inFront = screen.Z > 0f;
+        var origin = Transform.Position;
+        var screen = camera.WorldToScreenPoint(origin);
+        var up = camera.WorldToScreenPoint(origin + Transform.Up);
+        var right = camera.WorldToScreenPoint(origin + Transform.Right);
+        bool inFront = screen.Z > 0f && up.Z > 0f && right.Z > 0f;
         screenAnchor.SceneObject.SetActive(inFront);
-        if (inFront)
+        if (!inFront)
         {
-            screenAnchor.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+            return;
         }
+
+        var at = new Vector2(screen.X, screen.Y);
+        var upOnScreen = new Vector2(up.X, up.Y) - at;
+        var rightOnScreen = new Vector2(right.X, right.Y) - at;
+        var lengths = new Vector2(rightOnScreen.Length(), upOnScreen.Length());
+        if (projectedAtStart.X <= 0f || projectedAtStart.Y <= 0f)
+        {
+            projectedAtStart = lengths;
+        }
+
+        screenAnchor.AnchoredPosition = canvas.ScreenToCanvas(at);
+
+        // Screen y runs down, so an up axis leaning right is a clockwise turn.
+        screenAnchor.Rotation = MathF.Atan2(upOnScreen.X, -upOnScreen.Y) * (180f / MathF.PI);
+        screenAnchor.LocalScale = new Vector2(
+            Math.Clamp(lengths.X / projectedAtStart.X, MinScale, MaxScale),
+            Math.Clamp(lengths.Y / projectedAtStart.Y, MinScale, MaxScale));
     }
 }

@@ -6,6 +6,7 @@ using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Services;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Content;
 
@@ -24,7 +25,18 @@ public static class PlayScene
         AudioTemplates.MusicPlayerTemplate, AudioTemplates.AudioManagerTemplate,
     ];
 
-    public static void Register(GameHost host) => host.Scenes.Register(SceneController.IngameScene, Build);
+    public static void Register(GameHost host)
+    {
+        ProvideServices(host);
+        host.Scenes.Register(SceneController.IngameScene, Build);
+    }
+
+    /// <summary>
+    /// Hands the game the desktop's stand-ins for the phone's services. Neither phone platform runs
+    /// here, whose keys would start the mediation service: the local video starts in its place.
+    /// </summary>
+    public static void ProvideServices(GameHost host) =>
+        AdManager.UseService(host, new LocalRewardedVideo(host, VideoOverlayScreen.Template), ServiceSettings.Current.AdMediationAppKeyAndroid);
 
     private static void Build(GameHost host)
     {
@@ -47,10 +59,13 @@ public static class PlayScene
         director.skyMaterial = sky;
         host.Instantiate(Single<UserInput>("UserInput"));
         host.Instantiate(Single<Cheats>("Cheats"));
+        host.Instantiate(Single<PlayTimeCounter>("PlayTimeCounter"));
+        host.Instantiate(Single<Store.KnifeShelf>("KnifeShelf"));
         host.Instantiate(IngameLayer.Template);
         host.Instantiate(CoinRewardScreen.Template);
         host.Instantiate(ScoreAndCoinsLayer.Template);
         host.Instantiate(GenericLayer.Template);
+        host.Instantiate(ToastLayer.Template);
     }
 
     private static Template Single<T>(string name)

@@ -31,6 +31,7 @@ public static class ResourceManager
     {
         Save.SetInt(SaveKeys.CurrencyCount, Currency + count);
         Credited.Value += count;
+        Statistics.CoinsEarned(count);
         Changed.Value?.Invoke();
     }
 
@@ -39,6 +40,7 @@ public static class ResourceManager
     {
         Save.SetInt(SaveKeys.CurrencyCount, Currency - count);
         Debited.Value += count;
+        Statistics.CoinsSpent(count);
         Changed.Value?.Invoke();
     }
 

@@ -121,7 +121,7 @@ public sealed class AutoplayInput : IInputSource
         float mass = knife.projectileRigidbody is { Mass: > 0f } body ? body.Mass : 1f;
         float flightSpeed = knife.projectileShootSpeed / mass;
         var blade = Vector3.Normalize(-knife.Transform.Up);
-        var axis = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, knife.Transform.Rotation));
+        var axis = Vector3.Normalize(Vector3.Transform(ProjectileDirector.SpinAxis, knife.Transform.Rotation));
         var point = PlayDirector.Instance?.currentPlayPoint;
         targets.Clear();
         host.FindObjectsOfType(targets);

@@ -36,6 +36,13 @@ public sealed class Initializer : SingletonBehaviour<Initializer>
 
         AdManager.Initialize();
         Host.Time.TargetFrameRate = TargetFrameRate;
+
+        // The player's own pacing, when they picked one, wins over the default rate.
+        if (Save.HasKey(DesktopKeys.FrameRate))
+        {
+            FrameRateSetting.Apply(Host.Time);
+        }
+
         Host.Input.MultiTouchEnabled = false;
         if (Save.GetBool(SaveKeys.FirstLaunch, true))
         {

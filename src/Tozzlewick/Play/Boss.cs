@@ -146,8 +146,7 @@ public sealed class Boss : Component
             return;
         }
 
-        record.Pitch = pitch;
-        AudioManager.Instance?.PlaySFX(record);
+        AudioManager.Instance?.PlaySFX(record, pitch);
     }
 
     /// <summary>

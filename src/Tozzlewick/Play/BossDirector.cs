@@ -155,7 +155,7 @@ public sealed class BossDirector : Component
         }
 
         currentBoss?.Hit(m_hitPoint);
-        AudioManager.Instance?.PlaySFX(hitAudioData);
+        AudioManager.Instance?.PlaySFXAt(hitAudioData, m_hitPoint);
     }
 
     /// <summary>The death without a hit (the development key's next stage).</summary>

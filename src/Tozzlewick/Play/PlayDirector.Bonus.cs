@@ -32,6 +32,7 @@ public sealed partial class PlayDirector
         TextDispenserUI.Instance?.DispenseBonusLevelText();
         currentPlayPoint?.GetComponent<PlayPoint>()?.StartBonusLevel();
         IsBonusLevelRunning = true;
+        Statistics.BonusLevelPlayed();
         bonusTargets.Clear();
         if (currentPlayPoint is not null)
         {

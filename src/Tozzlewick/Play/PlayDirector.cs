@@ -90,6 +90,8 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
             ProgressUI.Instance?.SetProgress(stage, 1, 1);
         }
 
+        Statistics.LevelReached(Save.GetInt(SaveKeys.PlayerLevel));
+
         if (DEBUG)
         {
             currentLevelinRotation = DEBUGLevel;
@@ -221,6 +223,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
 
     public void ProjectileShot()
     {
+        Statistics.KnifeThrown();
         if (!Save.HasKey(SaveKeys.KnivesThrownTotal))
         {
             Save.SetInt(SaveKeys.KnivesThrownTotal, 1);
@@ -249,6 +252,11 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
 
     public void TargetDestroyed(bool m_isGolden)
     {
+        if (m_isGolden)
+        {
+            Statistics.GoldenTargetDestroyed();
+        }
+
         if (!m_isGolden)
         {
             CurrentStage.targetsAmount--;
@@ -338,6 +346,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
         currentLevelinRotation = RepairLevelIndex(currentLevelinRotation);
         Save.SetInt(SaveKeys.LevelInRotation, currentLevelinRotation);
         Save.SetInt(SaveKeys.PlayerLevel, Save.GetInt(SaveKeys.PlayerLevel) + 1);
+        Statistics.LevelReached(Save.GetInt(SaveKeys.PlayerLevel));
         int rank = Save.GetInt(SaveKeys.Rank) + 1;
         Save.SetInt(SaveKeys.Rank, rank);
         PlayerDirector.Instance?.SetRank(rank);

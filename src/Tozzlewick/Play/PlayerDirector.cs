@@ -131,6 +131,7 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
             if (!isInFeverMode)
             {
                 AudioManager.Instance?.PlaySFX(feverModeActivatedAudioClipData);
+                Statistics.FeverStarted();
             }
 
             isInFeverMode = true;
@@ -162,12 +163,13 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
     public void TargetHit(System.Numerics.Vector3 m_projectile, bool m_isInFeverMode, bool isGolden)
     {
         consecutiveHits++;
+        Statistics.Hit(consecutiveHits);
         if (!isGolden)
         {
             PlayDirector.Instance?.AddScoreFromHit(m_isInFeverMode ? consecutiveHits * 2 : consecutiveHits, m_projectile, m_isInFeverMode);
         }
 
-        AudioManager.Instance?.PlaySFX(consecutiveHitsAudioClip);
+        AudioManager.Instance?.PlaySFXAt(consecutiveHitsAudioClip, m_projectile);
         if (consecutiveHitsAudioClip is not null && consecutiveHitsAudioClip.Pitch < StreakPitchCeiling)
         {
             consecutiveHitsAudioClip.Pitch += StreakPitchStep;
@@ -183,6 +185,7 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
         }
 
         consecutiveHits = 0;
+        Statistics.Missed();
         if (consecutiveHitsAudioClip is not null)
         {
             consecutiveHitsAudioClip.Pitch = 1f;
@@ -297,15 +300,7 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
         }
     }
 
-    private static void PlayWithPitch(AudioClipData? record, float pitch)
-    {
-        if (record is not null)
-        {
-            record.Pitch = pitch;
-        }
-
-        AudioManager.Instance?.PlaySFX(record);
-    }
+    private static void PlayWithPitch(AudioClipData? record, float pitch) => AudioManager.Instance?.PlaySFX(record, pitch);
 
     private void DestroyCurrentKnife()
     {

@@ -25,6 +25,12 @@ public sealed partial class ProjectileDirector : Component
     public const string TargetTag = "Target";
     public const string GroundTag = "Ground";
 
+    /// <summary>
+    /// The knife spins about its own forward axis (−Z, away from the thrower), so seen from behind
+    /// the blade turns clockwise: down, left, up, right.
+    /// </summary>
+    public static readonly Vector3 SpinAxis = -Vector3.UnitZ;
+
     // Designer-set.
     public Rigidbody? projectileRigidbody;
     public Collider? projectilePropCollider;
@@ -95,7 +101,7 @@ public sealed partial class ProjectileDirector : Component
         get
         {
             var turn = Quaternion.Conjugate(startRotation) * Transform.Rotation;
-            float degrees = 2f * MathF.Atan2(turn.Z, turn.W) * (180f / MathF.PI);
+            float degrees = 2f * MathF.Atan2(Vector3.Dot(new Vector3(turn.X, turn.Y, turn.Z), SpinAxis), turn.W) * (180f / MathF.PI);
             degrees %= 360f;
             return degrees < 0f ? degrees + 360f : degrees;
         }
@@ -210,7 +216,7 @@ public sealed partial class ProjectileDirector : Component
     public void FreezeAt(float spinDegrees)
     {
         DisableRotation();
-        Transform.Rotation = startRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spinDegrees * (MathF.PI / 180f));
+        Transform.Rotation = startRotation * Quaternion.CreateFromAxisAngle(SpinAxis, spinDegrees * (MathF.PI / 180f));
     }
 
     public void EnableFeverMode()
@@ -247,7 +253,7 @@ public sealed partial class ProjectileDirector : Component
         if (canRotate)
         {
             float degrees = SpinSpeed(rank) * Time.FixedDeltaTime;
-            Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+            Transform.Rotation *= Quaternion.CreateFromAxisAngle(SpinAxis, degrees * (MathF.PI / 180f));
         }
 
         LookAhead();
@@ -340,8 +346,8 @@ public sealed partial class ProjectileDirector : Component
     {
         if (bounceAudioClipData is not null)
         {
-            bounceAudioClipData.Pitch = Host.Random.Range(0.9f, 1.1f);
-            AudioManager.Instance?.PlaySFX(bounceAudioClipData);
+            float pitch = Host.Random.Range(0.9f, 1.1f);
+            AudioManager.Instance?.PlaySFXAt(bounceAudioClipData, TipPosition, pitch);
         }
     }
 

@@ -481,12 +481,8 @@ public sealed class Target : Component
             ReleasePieces(random);
         }
 
-        if (targetDestructionSound is not null)
-        {
-            targetDestructionSound.Pitch = random.Range(0.9f, 1.1f);
-        }
-
-        AudioManager.Instance?.PlaySFX(targetDestructionSound);
+        float pitch = targetDestructionSound is null ? 1f : random.Range(0.9f, 1.1f);
+        AudioManager.Instance?.PlaySFXAt(targetDestructionSound, Transform.Position, pitch);
     }
 
     private void ReleasePieces(RandomSource random)
@@ -532,7 +528,7 @@ public sealed class Target : Component
             effect.Play();
         }
 
-        AudioManager.Instance?.PlaySFX(targetHitSound);
+        AudioManager.Instance?.PlaySFXAt(targetHitSound, hitPoint);
     }
 
     /// <summary>A quick swell of the whole target as it is knocked loose.</summary>

@@ -1,4 +1,3 @@
-using Tozzlewick.Audio;
 using Tozzlewick.Core;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Services;
@@ -8,43 +7,51 @@ namespace Tozzlewick.Services;
 /// <summary>
 /// The game's one front to the rewarded-video service: starts it once, shows a video for a
 /// placement and turns the service's events into exactly one of the caller's two callbacks — or
-/// neither, when the player closes the video early. Sound is silenced while a video plays.
+/// neither, when the player closes the video early. Sound is held silent while a video plays:
+/// whoever plays sound listens to <see cref="SoundHeld"/>.
 /// </summary>
 public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
 {
+    public const string NoServiceWarning = "Rewarded video: this game was given no video service, so no video is ever ready.";
+
     private static readonly HostLocal<IRewardedVideoService?> ServiceSlot = new(null);
+    private static readonly HostLocal<string> AppKey = new(string.Empty);
     private static readonly HostLocal<bool> Initialized = new(false);
     private static readonly HostLocal<Action?> StoredSuccess = new(null);
     private static readonly HostLocal<Action?> StoredFailed = new(null);
     private static readonly HostLocal<bool> ConsentOpenedThroughSettings = new(false);
+    private static readonly HostLocal<Action<bool>?> SoundHold = new(null);
 
-    /// <summary>
-    /// The rewarded-video service of this game. The desktop has no phone ad service, so the local
-    /// window overlay serves.
-    /// </summary>
-    public static IRewardedVideoService Service
+    /// <summary>Sound must go silent (true) while a video plays, and may come back (false) after it.</summary>
+    public static event Action<bool>? SoundHeld
     {
-        get
-        {
-            var service = ServiceSlot.Value;
-            if (service is null)
-            {
-                service = new LocalRewardedVideo(GameHost.Current);
-                ServiceSlot.Value = service;
-            }
-
-            return service;
-        }
+        add => SoundHold.Value += value;
+        remove => SoundHold.Value -= value;
     }
 
+    /// <summary>
+    /// The rewarded-video service of this game, handed in by the code that builds the scene (on the
+    /// desktop, the local window overlay); null when none was.
+    /// </summary>
+    public static IRewardedVideoService? Service => ServiceSlot.Value;
+
     /// <summary>A video is on the screen: nothing under it should take input.</summary>
-    public static bool IsShowingVideo => Service.IsShowingVideo;
+    public static bool IsShowingVideo => Service?.IsShowingVideo ?? false;
 
     /// <summary>The consent window was opened from the settings, so its answer counts even after the first start.</summary>
     public static bool GDPROpenedThroughSettings
     {
         get => ConsentOpenedThroughSettings.Value;
         set => ConsentOpenedThroughSettings.Value = value;
+    }
+
+    /// <summary>Gives a game its rewarded-video service, once, before its first scene starts.</summary>
+    public static void UseService(GameHost host, IRewardedVideoService service, string appKey)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(service);
+        ServiceSlot.Set(host, service);
+        AppKey.Set(host, appKey);
     }
 
     /// <summary>Starts the ad service once per game; called at every load of the play scene.</summary>
@@ -55,12 +62,16 @@ public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
             return;
         }
 
-        // Neither phone platform runs here: the local service starts in the mediation service's
-        // place, with the Android key, whose form it checks.
-        var service = Service;
-        service.Start(ServiceSettings.Current.AdMediationAppKeyAndroid);
-        service.ValidateIntegration();
         Initialized.Value = true;
+        var service = Service;
+        if (service is null)
+        {
+            GameHost.Current.Log.Warning(NoServiceWarning);
+            return;
+        }
+
+        service.Start(AppKey.Value);
+        service.ValidateIntegration();
     }
 
     /// <summary>
@@ -78,7 +89,7 @@ public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
         StoredSuccess.Value = success;
         StoredFailed.Value = failed;
         var service = Service;
-        if (service.IsRewardedVideoAvailable)
+        if (service is { IsRewardedVideoAvailable: true })
         {
             service.ShowRewardedVideo(Placements.GetPlacementID(placement));
             return;
@@ -101,7 +112,7 @@ public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
         ArgumentNullException.ThrowIfNull(args);
         if (Save.GetInt(SaveKeys.LaunchTime, 0) < 2 || GDPROpenedThroughSettings)
         {
-            Service.SetConsent(args.HasBeenAccepted);
+            Service?.SetConsent(args.HasBeenAccepted);
             AttributionAnalytics.SetGDPR(args.HasBeenAccepted);
         }
     }
@@ -113,16 +124,21 @@ public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
             return;
         }
 
+        QuorvanePromo.onGDPRResult += OnGDPRResult;
         var service = Service;
+        if (service is null)
+        {
+            return;
+        }
+
         service.Rewarded += OnRewarded;
         service.ShowFailed += OnShowFailed;
         service.Closed += OnClosed;
-        QuorvanePromo.onGDPRResult += OnGDPRResult;
     }
 
-    protected override void OnApplicationPause(bool paused) => Service.SetPaused(paused);
+    protected override void OnApplicationPause(bool paused) => Service?.SetPaused(paused);
 
-    private static void SetTemporaryMuted(bool muted) => AudioManager.Instance?.SetTemporaryMuted(muted);
+    private static void SetTemporaryMuted(bool muted) => SoundHold.Value?.Invoke(muted);
 
     /// <summary>Takes the stored callback and forgets both, so a callback may start the next request.</summary>
     private static Action? Take(HostLocal<Action?> slot)

@@ -52,9 +52,19 @@ public sealed class Popup_LevelEnd : Popup
 
     public bool IsDoubled => doubled;
 
+    public const string WatchStartedText = "Your last run plays in a window of its own";
+    public const string WatchFailedText = "The replay could not be started";
+
+    /// <summary>The button that plays the run again; shown only where runs are recorded.</summary>
+    public SceneObject? m_buttonWatch;
+
+    /// <summary>Plays the run that just ended again, in a window of its own; the game waits here meanwhile.</summary>
+    public void WatchLastRun() => Toast.Instance?.Show(LastRunReplay.Watch() ? WatchStartedText : WatchFailedText);
+
     public override void Open()
     {
         AndroidBackButton.SetBackButtonAllowed(false);
+        m_buttonWatch?.SetActive(LastRunReplay.CanWatch);
         StopRoutine(opening);
         opening = StartRoutine(OpenSequence());
 

@@ -13,6 +13,9 @@ public sealed class Popup_Settings : Popup
     /// <summary>The development buttons, shown only with development keys on.</summary>
     public SceneObject? m_devButtons;
 
+    /// <summary>The second page: display and accessibility.</summary>
+    public Popup_Display? m_displayPage;
+
     /// <summary>The consent window was opened from here; the ad manager then applies its answer. One flag, kept by the ad manager.</summary>
     public static bool GDPROpenedThroughSettings => AdManager.GDPROpenedThroughSettings;
 
@@ -27,6 +30,15 @@ public sealed class Popup_Settings : Popup
     public void ResetGame() => SceneController.WipeProgressAndRestart();
 
     public void GiveMoney() => ResourceManager.AddCurrency(GiftedCoins);
+
+    /// <summary>Turns to the second page; closing it comes back here.</summary>
+    public void OpenDisplay()
+    {
+        if (m_displayPage is not null)
+        {
+            m_popupManager?.OpenPopup(m_displayPage, false);
+        }
+    }
 
     public void Quit() => UI_Generic.Instance?.OpenQuitPopup();
 

@@ -72,6 +72,7 @@ public sealed class UI_Generic : SingletonBehaviour<UI_Generic>
         Popup_Leaderboard = GetComponentInChildren<Popup_Leaderboard>(includeInactive: true);
         Popup_Achievements = GetComponentInChildren<Popup_Achievements>(includeInactive: true);
         Popup_Share = GetComponentInChildren<Popup_Share>(includeInactive: true);
+        WebLinks.Notice = static text => Instance?.PopupNotification(text);
     }
 
     /// <summary>The game service's own screens are ours: it asks, this layer opens them.</summary>

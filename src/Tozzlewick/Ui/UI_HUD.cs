@@ -20,12 +20,25 @@ public sealed class UI_HUD : Component
     /// <summary>The start screen's settings button; the in-game layer makes it open the settings popup.</summary>
     public Button? settingsButton;
 
+    /// <summary>Opens the statistics page.</summary>
+    public Button? statisticsButton;
+
     /// <summary>The best score on the start screen.</summary>
     public Text? m_bestScoreText;
 
     public bool IsVisible => m_content is { IsAlive: true, ActiveSelf: true };
 
     public void OnGameStart() => SetVisible(false);
+
+    /// <summary>The round is over for good; the start screen has nothing to change for it.</summary>
+    public void OnGameEnd()
+    {
+    }
+
+    /// <summary>The best score shows on the start screen whenever it does; nothing to switch.</summary>
+    public void SetBestScoreVisible(bool visible)
+    {
+    }
 
     public void SetVisible(bool visible)
     {

@@ -5,12 +5,13 @@ using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Services;
+using Tozzlewick.Store;
 
 namespace Tozzlewick.Ui;
 
 /// <summary>
 /// The in-game screen layer: the start-screen HUD, the tutorial hint and the round's popups —
-/// continue, level end and settings — on its own popup stack.
+/// continue, level end, settings, the store and the perks — on its own popup stack.
 /// </summary>
 public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
 {
@@ -23,6 +24,10 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
     public Popup_Settings? Popup_Settings { get; private set; }
 
     public Popup_Continue? Popup_Continue { get; private set; }
+
+    public Popup_Store? Popup_Store { get; private set; }
+
+    public Popup_Perks? Popup_Perks { get; private set; }
 
     /// <summary>The start-screen HUD among the layer's descendants, found when the layer starts.</summary>
     public UI_HUD? UI_HUD { get; private set; }
@@ -71,6 +76,26 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
 
     public void CloseContinueOptions() => PopupManager?.CloseTopPopup();
 
+    public void CloseStore() => PopupManager?.CloseTopPopup();
+
+    public void ClosePerksUI() => PopupManager?.CloseTopPopup();
+
+    public void OpenStore()
+    {
+        if (Popup_Store is not null)
+        {
+            OpenPopup(Popup_Store);
+        }
+    }
+
+    public void OpenPerksUI()
+    {
+        if (Popup_Perks is not null)
+        {
+            OpenPopup(Popup_Perks);
+        }
+    }
+
     public void ShowTutorial()
     {
         if (tutorialParent is null)
@@ -104,6 +129,8 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
         Popup_LevelEnd = SceneObject.GetComponentInChildren<Popup_LevelEnd>(includeInactive: true);
         Popup_Settings = SceneObject.GetComponentInChildren<Popup_Settings>(includeInactive: true);
         Popup_Continue = SceneObject.GetComponentInChildren<Popup_Continue>(includeInactive: true);
+        Popup_Store = SceneObject.GetComponentInChildren<Popup_Store>(includeInactive: true);
+        Popup_Perks = SceneObject.GetComponentInChildren<Popup_Perks>(includeInactive: true);
         UI_HUD = SceneObject.GetComponentInChildren<UI_HUD>(includeInactive: true);
     }
 }

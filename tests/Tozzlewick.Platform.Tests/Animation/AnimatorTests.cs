@@ -330,17 +330,17 @@ public sealed class AnimatorTests
             host.Step();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Measure(() =>
         {
-            if (i % 40 == 0)
+            for (int i = 0; i < 100; i++)
             {
-                animator.SetTrigger("Open");
+                if (i % 40 == 0)
+                {
+                    animator.SetTrigger("Open");
+                }
+
+                host.Step();
             }
-
-            host.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
     }
 }

@@ -291,10 +291,7 @@ public sealed class ClipAnimationTests
         animation.GetState(1).Enabled = true;
         host.Step(100);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Measure(() => host.Step(100)));
     }
 
     /// <summary>Stands in for a renderer's or widget's colour.</summary>

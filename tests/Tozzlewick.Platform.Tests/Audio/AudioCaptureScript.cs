@@ -20,6 +20,12 @@ internal static class AudioCaptureScript
     public const double UnmuteAt = 4.3;
     public const double StopAt = 4.9;
     public const double EndAt = 5.6;
+    public const double LeftAt = 5.8;
+    public const double RightAt = 6.6;
+    public const double LoudAt = 7.4;
+    public const double FinishAt = 8.4;
+    public const float SideSeconds = 0.4f;
+    public const float LoudSeconds = 0.6f;
     public const int NoDeviceExitCode = 3;
 
     public static int Run(TextWriter report)
@@ -40,6 +46,22 @@ internal static class AudioCaptureScript
         // Whole periods of both tones fit the loop, so it repeats without a seam.
         music.Clip = Tone("loop", LoopSeconds, [330f, 495f], 0.25f);
         music.Loop = true;
+
+        var left = host.CreateObject("left").AddComponent<AudioSource>();
+        left.Clip = Tone("left", SideSeconds, [523f], 0.5f);
+        left.PanStereo = -1f;
+        var right = host.CreateObject("right").AddComponent<AudioSource>();
+        right.Clip = Tone("right", SideSeconds, [587f], 0.5f);
+        right.PanStereo = 1f;
+
+        // Three loud sounds at once sum to nearly twice full scale before the limiter.
+        var loud = new AudioSource[3];
+        float[] loudHertz = [220f, 277f, 330f];
+        for (int i = 0; i < loud.Length; i++)
+        {
+            loud[i] = host.CreateObject("loud").AddComponent<AudioSource>();
+            loud[i].Clip = Tone("loud", LoudSeconds, [loudHertz[i]], 0.9f);
+        }
 
         int step = 0;
         bool soundEndSeen = false;
@@ -87,7 +109,29 @@ internal static class AudioCaptureScript
                 Print(report, "stop", clock);
                 step++;
             }
-            else if (step == 6 && now >= EndAt)
+            else if (step == 6 && now >= LeftAt)
+            {
+                left.Play();
+                Print(report, "left-start", clock);
+                step++;
+            }
+            else if (step == 7 && now >= RightAt)
+            {
+                right.Play();
+                Print(report, "right-start", clock);
+                step++;
+            }
+            else if (step == 8 && now >= LoudAt)
+            {
+                for (int i = 0; i < loud.Length; i++)
+                {
+                    loud[i].Play();
+                }
+
+                Print(report, "loud-start", clock);
+                step++;
+            }
+            else if (step == 9 && now >= FinishAt)
             {
                 break;
             }

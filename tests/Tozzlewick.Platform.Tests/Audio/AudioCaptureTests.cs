@@ -34,7 +34,8 @@ public sealed class AudioCaptureTests
             var (exitCode, report) = RunChild(AlsaConfig + ":" + config);
             Assert.True(exitCode == 0, "the child failed (exit " + exitCode + "):\n" + string.Join("\n", report.Select(p => p.Key + " " + p.Value)));
 
-            var samples = ReadMono(capture);
+            var stereo = ReadStereo(capture);
+            var samples = Mono(stereo);
             double soundStart = report["sound-start"];
             double soundEnd = report["sound-end"];
             double musicStart = report["music-start"];
@@ -70,6 +71,17 @@ public sealed class AudioCaptureTests
             AssertRms(samples, mute + lag + 0.2, unmute + unmuteLag - 0.1, heard: false, profile);
             AssertRms(samples, unmute + unmuteLag + 0.05, stop + unmuteLag - 0.2, heard: true, profile);
             AssertRms(samples, stop + unmuteLag + 0.3, AudioCaptureScript.EndAt + lag - 0.1, heard: false, profile);
+
+            // A sound panned to one side is heard on that side. Each is looked for after the one
+            // before has ended in the capture, which lags the starts by up to half a second.
+            double leftAt = AssertSide(stereo, FirstLoud(samples, report["left-start"]), leftLouder: true, profile);
+            double rightAt = AssertSide(stereo, FirstLoud(samples, Math.Max(report["right-start"], leftAt + AudioCaptureScript.SideSeconds + 0.05)), leftLouder: false, profile);
+
+            // Sounds piled past full scale are held under it by the master limiter, and still heard.
+            double loudAt = FirstLoud(samples, Math.Max(report["loud-start"], rightAt + AudioCaptureScript.SideSeconds + 0.05));
+            float peak = Peak(stereo);
+            Assert.True(peak < 0.9f, "the mix peaked at " + peak.ToString("F4", CultureInfo.InvariantCulture) + "; " + profile);
+            AssertRms(samples, loudAt + 0.05, loudAt + AudioCaptureScript.LoudSeconds - 0.1, heard: true, profile);
         }
         finally
         {
@@ -153,11 +165,55 @@ public sealed class AudioCaptureTests
         return null;
     }
 
-    /// <summary>The capture averaged to one channel.</summary>
-    private static float[] ReadMono(string path)
+    /// <summary>The capture's interleaved left and right samples.</summary>
+    private static float[] ReadStereo(string path)
     {
         var bytes = File.ReadAllBytes(path);
-        var stereo = MemoryMarshal.Cast<byte, float>(bytes.AsSpan(0, bytes.Length / 8 * 8));
+        return MemoryMarshal.Cast<byte, float>(bytes.AsSpan(0, bytes.Length / 8 * 8)).ToArray();
+    }
+
+    private static float Peak(float[] stereo)
+    {
+        float peak = 0f;
+        for (int i = 0; i < stereo.Length; i++)
+        {
+            peak = Math.Max(peak, Math.Abs(stereo[i]));
+        }
+
+        return peak;
+    }
+
+    /// <summary>The RMS of one channel (0 left, 1 right) over a stretch of seconds.</summary>
+    private static double ChannelRms(float[] stereo, int channel, double from, double to)
+    {
+        int a = Math.Clamp((int)(from * CaptureRate), 0, stereo.Length / 2);
+        int b = Math.Clamp((int)(to * CaptureRate), 0, stereo.Length / 2);
+        double sum = 0;
+        for (int i = a; i < b; i++)
+        {
+            double s = stereo[(2 * i) + channel];
+            sum += s * s;
+        }
+
+        return b > a ? Math.Sqrt(sum / (b - a)) : 0.0;
+    }
+
+    /// <summary>Checks the sound heard from <paramref name="heardAt"/> is on its side; returns when it was heard.</summary>
+    private static double AssertSide(float[] stereo, double heardAt, bool leftLouder, string profile)
+    {
+        double from = heardAt + 0.05;
+        double to = heardAt + AudioCaptureScript.SideSeconds - 0.1;
+        double left = ChannelRms(stereo, 0, from, to);
+        double right = ChannelRms(stereo, 1, from, to);
+        double near = leftLouder ? left : right;
+        double far = leftLouder ? right : left;
+        Assert.True(near > 0.05 && near > 4 * far, (leftLouder ? "left" : "right") + " sound: left RMS " + left.ToString("F4", CultureInfo.InvariantCulture) + ", right RMS " + right.ToString("F4", CultureInfo.InvariantCulture) + "; " + profile);
+        return heardAt;
+    }
+
+    /// <summary>The capture averaged to one channel.</summary>
+    private static float[] Mono(float[] stereo)
+    {
         var mono = new float[stereo.Length / 2];
         for (int i = 0; i < mono.Length; i++)
         {

@@ -189,14 +189,14 @@ public sealed class AudioSourceTests
         }
 
         host.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 240; frame++)
+        Assert.Equal(0, Allocations.Measure(() =>
         {
-            sources[frame % sources.Length].Play();
-            sources[(frame + 5) % sources.Length].Volume = (frame % 10) / 10f;
-            host.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int frame = 0; frame < 240; frame++)
+            {
+                sources[frame % sources.Length].Play();
+                sources[(frame + 5) % sources.Length].Volume = (frame % 10) / 10f;
+                host.Step();
+            }
+        }));
     }
 }

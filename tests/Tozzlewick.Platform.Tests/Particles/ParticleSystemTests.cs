@@ -475,13 +475,13 @@ public sealed class ParticleSystemTests
         host.StepSeconds(2.0);
         Assert.True(fx.ParticleCount > 300);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Measure(() =>
         {
-            fx.Transform.Position = new Vector3(i * 0.01f, 0f, 0f);
-            host.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                fx.Transform.Position = new Vector3(i * 0.01f, 0f, 0f);
+                host.Step();
+            }
+        }));
     }
 }

@@ -24,26 +24,26 @@ public class AllocationTests
         var force = crate.AddComponent<ConstantForce>();
         force.RelativeTorque = new Vector3(0, 0.01f, 0);
 
-        long allocated = 0;
-        for (int i = 0; i < 600; i++)
+        int frame = 0;
+        void Run(int frames)
         {
-            if (i == 300)
+            for (int n = 0; n < frames; n++, frame++)
             {
-                allocated = GC.GetAllocatedBytesForCurrentThread();
-            }
+                // Back and forth through the trigger, the ball kicked up now and then, a ray every frame.
+                mover.Transform.Position = new Vector3(-3 + (3 * MathF.Sin(frame * 0.05f)), 1, 0);
+                if (frame % 60 == 0)
+                {
+                    bouncer.AddForce(new Vector3(0, 4, 0), ForceMode.VelocityChange);
+                }
 
-            // Back and forth through the trigger, the ball kicked up now and then, a ray every frame.
-            mover.Transform.Position = new Vector3(-3 + (3 * MathF.Sin(i * 0.05f)), 1, 0);
-            if (i % 60 == 0)
-            {
-                bouncer.AddForce(new Vector3(0, 4, 0), ForceMode.VelocityChange);
+                PhysicsQueries.Raycast(host, new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f);
+                Steps(host, 1);
             }
-
-            PhysicsQueries.Raycast(host, new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f);
-            Steps(host, 1);
         }
 
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        // Warm: every contact list, pool and trigger set reaches its working size first.
+        Run(300);
+        long allocated = Allocations.Measure(() => Run(300));
         Assert.Equal(0, allocated);
         Assert.True(zone.GetComponent<ContactRecorder>()!.Triggers.Count > 4);
     }

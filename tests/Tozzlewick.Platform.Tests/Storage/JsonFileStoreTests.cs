@@ -364,9 +364,7 @@ public sealed partial class JsonFileStoreTests : IDisposable
         store.SetString("s", "text");
         var total = MemoryStoreTests.ReadAndSetMany(store);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        total += MemoryStoreTests.ReadAndSetMany(store);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Measure(() => total += MemoryStoreTests.ReadAndSetMany(store));
 
         Assert.Equal(0, allocated);
         Assert.NotEqual(0f, total);

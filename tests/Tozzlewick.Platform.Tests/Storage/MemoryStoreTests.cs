@@ -157,9 +157,7 @@ public sealed class MemoryStoreTests
         store.SetString("s", "text");
         var total = ReadAndSetMany(store);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        total += ReadAndSetMany(store);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Measure(() => total += ReadAndSetMany(store));
 
         Assert.Equal(0, allocated);
         Assert.NotEqual(0f, total);

@@ -19,6 +19,9 @@ public sealed class ParticleBenchTests(WindowFixture window, ITestOutputHelper o
     private const int WarmUpFrames = 150;
     private const int MeasuredFrames = 120;
 
+    /// <summary>Frames counted for allocations after the timed ones, on this thread alone.</summary>
+    private const int AllocationFrames = 60;
+
     [SkippableFact]
     public void Frames_TwentyBusySystems_OneDrawCallEachAndNothingAllocated()
     {
@@ -46,7 +49,6 @@ public sealed class ParticleBenchTests(WindowFixture window, ITestOutputHelper o
         double frameMs = 0;
         double worstFrameMs = 0;
         long particles = 0;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -58,12 +60,12 @@ public sealed class ParticleBenchTests(WindowFixture window, ITestOutputHelper o
             particles += stats.ParticlesDrawn;
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        long allocated = Allocations.Measure(() => RunFrames(host, AllocationFrames));
         window.Grab(host, "bench-particles");
         double simulationMs = SimulationMilliseconds();
         var line = string.Create(
             CultureInfo.InvariantCulture,
-            $"particles: {systems.Count} systems, {particles / MeasuredFrames} particles drawn a frame, {stats.DrawCalls} draw calls ({stats.ParticleSystemsDrawn} particle systems), {stats.Triangles} triangles; scene pass {sceneMs / MeasuredFrames:0.00} ms CPU, whole frame {frameMs / MeasuredFrames:0.00} ms (worst {worstFrameMs:0.00}), simulation alone {simulationMs:0.00} ms; {allocated} bytes allocated over {MeasuredFrames} frames");
+            $"particles: {systems.Count} systems, {particles / MeasuredFrames} particles drawn a frame, {stats.DrawCalls} draw calls ({stats.ParticleSystemsDrawn} particle systems), {stats.Triangles} triangles; scene pass {sceneMs / MeasuredFrames:0.00} ms CPU, whole frame {frameMs / MeasuredFrames:0.00} ms (worst {worstFrameMs:0.00}), simulation alone {simulationMs:0.00} ms; {allocated} bytes allocated in {AllocationFrames} frames");
         output.WriteLine(line);
         Record(line);
 
@@ -112,5 +114,13 @@ public sealed class ParticleBenchTests(WindowFixture window, ITestOutputHelper o
         var folder = Path.Combine(Path.GetDirectoryName(WindowFixture.ScreenshotFolder)!, "bench");
         Directory.CreateDirectory(folder);
         File.AppendAllText(Path.Combine(folder, "particles.txt"), DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture) + " " + line + Environment.NewLine);
+    }
+
+    private static void RunFrames(GameHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.RunFrame();
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Rendering.Meshes;
 using Tozzlewick.Platform.Scenes;
 using Xunit.Abstractions;
@@ -19,6 +20,9 @@ public sealed class RenderBenchTests(WindowFixture window, ITestOutputHelper out
     private const int MeshCount = 300;
     private const int WarmUpFrames = 30;
     private const int MeasuredFrames = 120;
+
+    /// <summary>Frames counted for allocations after the timed ones, on this thread alone.</summary>
+    private const int AllocationFrames = 60;
 
     [SkippableTheory]
     [InlineData(false)]
@@ -43,7 +47,6 @@ public sealed class RenderBenchTests(WindowFixture window, ITestOutputHelper out
         double sceneMs = 0;
         double frameMs = 0;
         double worstFrameMs = 0;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -54,10 +57,10 @@ public sealed class RenderBenchTests(WindowFixture window, ITestOutputHelper out
             sceneMs += stats.SceneMilliseconds;
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        long allocated = Allocations.Measure(() => RunFrames(host, AllocationFrames));
         var line = string.Create(
             CultureInfo.InvariantCulture,
-            $"{(staticBatch ? "static batch" : "individual  ")}: {MeshCount} meshes, {stats.DrawCalls} draw calls, {stats.Triangles} triangles, {stats.ShadowsDrawn} shadows, {stats.RenderersCulled} culled; scene pass {sceneMs / MeasuredFrames:0.00} ms CPU, whole frame {frameMs / MeasuredFrames:0.00} ms (worst {worstFrameMs:0.00}); {allocated} bytes allocated over {MeasuredFrames} frames");
+            $"{(staticBatch ? "static batch" : "individual  ")}: {MeshCount} meshes, {stats.DrawCalls} draw calls, {stats.Triangles} triangles, {stats.ShadowsDrawn} shadows, {stats.RenderersCulled} culled; scene pass {sceneMs / MeasuredFrames:0.00} ms CPU, whole frame {frameMs / MeasuredFrames:0.00} ms (worst {worstFrameMs:0.00}); {allocated} bytes allocated in {AllocationFrames} frames");
         output.WriteLine(line);
         Record(line);
 
@@ -124,5 +127,13 @@ public sealed class RenderBenchTests(WindowFixture window, ITestOutputHelper out
         var folder = Path.Combine(Path.GetDirectoryName(WindowFixture.ScreenshotFolder)!, "bench");
         Directory.CreateDirectory(folder);
         File.AppendAllText(Path.Combine(folder, "rendering.txt"), DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture) + " " + line + Environment.NewLine);
+    }
+
+    private static void RunFrames(GameHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.RunFrame();
+        }
     }
 }

@@ -98,6 +98,51 @@ public sealed class SceneRenderingTests(WindowFixture window)
     }
 
     [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sky_DrawnAfterTheScenery_FillsOnlyWhatTheSceneryLeaves(bool farBox)
+    {
+        using var host = window.CreateHost();
+        using var kit = new SceneKit(host);
+        kit.Settings.Fog = false;
+        var sky = new Material(MaterialShader.Sky, "Sky");
+        sky.SetTexture(Material.MainTextureProperty, kit.Own(Texture.VerticalGradient(new Color(0f, 0f, 1f), new Color(0f, 0f, 1f))));
+        kit.Settings.SkyMaterial = sky;
+        kit.Camera.ClearFlags = CameraClearFlags.Skybox;
+        kit.LookFrom(Vector3.Zero, new Vector3(0f, 0f, -1f));
+
+        // Near the camera (inside the dome's drawn size) and far away (outside it): both stand in front of the sky.
+        float distance = farBox ? 900f : 0.6f;
+        var box = kit.Add("Box", kit.Own(MeshShapes.Box(new Vector3(0.2f, 0.2f, 0.2f) * distance)), new Material(MaterialShader.Unlit) { Color = Green }, new Vector3(0f, 0f, -distance));
+
+        var shot = window.Grab(host, "sky-behind-box-" + (farBox ? "far" : "near"));
+
+        Assert.True(IsGreen(shot.Average(kit.Camera.WorldToScreenPoint(box.Transform.Position))), "the box shows over the sky");
+        Assert.True(Screenshot.Distance(shot.Average(new Vector3(8f, 8f, 0f)), new Color(0f, 0f, 1f)) < 0.05f, "the sky fills the rest");
+    }
+
+    [SkippableFact]
+    public void Outline_RenderersOutOfView_AreNotDrawn()
+    {
+        using var host = window.CreateHost();
+        using var kit = new SceneKit(host);
+        kit.LookFrom(new Vector3(0f, 0f, 10f), Vector3.Zero);
+        var group = host.CreateObject("Pieces");
+        var mesh = kit.Own(MeshShapes.Box(Vector3.One));
+        var material = new Material { Color = Color.FromHex("#E85D3A") };
+        kit.Add("In view", mesh, material, Vector3.Zero, group.Transform);
+        kit.Add("Behind the camera", mesh, material, new Vector3(0f, 0f, 20f), group.Transform);
+        kit.Add("Far to the side", mesh, material, new Vector3(200f, 0f, 0f), group.Transform);
+        group.AddComponent<Outline>();
+
+        window.Grab(host, "outline-out-of-view");
+
+        var stats = RenderStats.For(host);
+        Assert.Equal(1, stats.OutlinedRenderers);
+        Assert.Equal(2 * mesh.Data.TriangleCount, stats.OutlineTriangles);
+    }
+
+    [SkippableTheory]
     [InlineData(OutlineMode.All, true, true)]
     [InlineData(OutlineMode.Visible, true, false)]
     [InlineData(OutlineMode.Hidden, false, true)]

@@ -21,15 +21,7 @@ public sealed class WindowFixture : IDisposable
     public string? SkipReason { get; }
 
     /// <summary>Where window tests save what they drew, for a person to look at.</summary>
-    public static string ScreenshotFolder
-    {
-        get
-        {
-            var dir = Path.Combine(FindRepositoryRoot(), "artifacts", "screenshots");
-            Directory.CreateDirectory(dir);
-            return dir;
-        }
-    }
+    public static string ScreenshotFolder => Repository.ArtifactFolder("screenshots");
 
     /// <summary>A host drawing into the shared window; skips the calling test when there is no window.</summary>
     public GameHost CreateHost(int seed = 1)
@@ -39,15 +31,4 @@ public sealed class WindowFixture : IDisposable
     }
 
     public void Dispose() => Backend?.Dispose();
-
-    private static string FindRepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tozzlewick.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? Path.GetTempPath();
-    }
 }

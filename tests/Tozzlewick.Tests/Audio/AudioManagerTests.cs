@@ -92,6 +92,7 @@ public sealed class AudioManagerTests
     public void PlayClip_NullClip_LogsTheErrorAndReturnsNull()
     {
         using var game = new TestGame(servicesOnly: true);
+        game.ExpectError(AudioManager.NullClipError);
         Assert.Null(AudioManager.Instance!.PlayClip(null, 1f, 1f, false));
         Assert.Equal(1, game.Log.CountOf("Trying to play null audio clip!"));
         Assert.True(game.Log.Contains("Trying to play null audio clip!", LogLevel.Error));
@@ -122,6 +123,20 @@ public sealed class AudioManagerTests
         }
 
         Assert.All(game.Device().Played, p => Assert.Equal(new PlayedSound("whoosh", 0.4f, 1.3f, true, p.At), p));
+    }
+
+    [Fact]
+    public void PlaySFX_AtAPitch_PlaysTheVoiceAtItAndLeavesTheSharedRecordAsDesigned()
+    {
+        using var game = new TestGame(servicesOnly: true);
+        var record = TestSounds.Record(TestSounds.Clip("clang"), 0.8f, 1f, loop: false);
+
+        var source = AudioManager.Instance!.PlaySFX(record, 1.08f)!;
+
+        Assert.Equal(1.08f, source.Pitch);
+        Assert.Equal(0.8f, source.Volume);
+        Assert.Equal(1f, record.Pitch);
+        Assert.Equal(new PlayedSound("clang", 0.8f, 1.08f, false, 0), game.Device().Played.Single() with { At = 0 });
     }
 
     [Fact]

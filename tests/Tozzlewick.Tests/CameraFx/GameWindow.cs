@@ -1,9 +1,7 @@
 using Tozzlewick.Content;
 using Tozzlewick.Frame;
-using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
-using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Tests.CameraFx;
@@ -30,6 +28,8 @@ public sealed class GameWindowCloser : IDisposable
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    private readonly ErrorLines errors = new();
+
     public const double FrameSeconds = 1.0 / 60.0;
 
     private static readonly Lock Gate = new();
@@ -45,7 +45,8 @@ internal sealed class GameWindow : IDisposable
         this.window = window;
         this.shotAtSeconds = shotAtSeconds;
         ScreenshotPath = screenshotPath;
-        Host = new GameHost(new GameHostOptions { Backend = new FixedStep(window), Store = store, Seed = 1 });
+        Host = new GameHost(new GameHostOptions { Backend = new SharedWindowBackend(window, FrameSeconds), Store = store, Seed = 1 });
+        Host.Log.AddWriter(errors);
         PlayScene.Register(Host);
         Host.Scenes.LoadNow(SceneController.IngameScene);
     }
@@ -99,7 +100,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>The shared window lent to a host: disposing the host leaves the window open.</summary>
-    public static IPlatformBackend LendSharedWindow() => new FixedStep(SharedWindow());
+    public static IPlatformBackend LendSharedWindow() => new SharedWindowBackend(SharedWindow(), FrameSeconds);
 
     /// <summary>Closes the process's window, if one was opened.</summary>
     public static void CloseShared()
@@ -137,47 +138,14 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines containing <paramref name="text"/> are what the test is about.</summary>
+    public void ExpectError(string text) => errors.Expect(text);
 
-    public static string ScreenshotFolder()
+    public void Dispose()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tozzlewick.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        var folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
-        return folder;
+        Host.Dispose();
+        errors.ThrowOnUnexpected();
     }
 
-    private sealed class FixedStep(RaylibBackend window) : IPlatformBackend, IScreenCapture
-    {
-        public void CaptureNextFrame(Action<CapturedImage?> done) => window.CaptureNextFrame(done);
-
-        public bool IsHeadless => false;
-
-        public bool CloseRequested => false;
-
-        public int ScreenWidth => window.ScreenWidth;
-
-        public int ScreenHeight => window.ScreenHeight;
-
-        public double FrameDelta() => FrameSeconds;
-
-        public void PollInput(InputState input)
-        {
-        }
-
-        public void Render(GameHost host) => window.Render(host);
-
-        public void ApplyTargetFrameRate(int framesPerSecond)
-        {
-        }
-
-        public void Dispose()
-        {
-        }
-    }
+    public static string ScreenshotFolder() => Repository.ArtifactFolder("screenshots");
 }

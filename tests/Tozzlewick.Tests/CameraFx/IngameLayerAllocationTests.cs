@@ -22,15 +22,6 @@ public sealed class IngameLayerAllocationTests
         input.Held = true;
         game.Step(10);
 
-        // The least of three runs: a collection begun by a parallel test can charge one run.
-        long least = long.MaxValue;
-        for (int run = 0; run < 3 && least > 0; run++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step(20);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, least);
+        Assert.Equal(0, Allocations.Measure(() => game.Step(20)));
     }
 }

@@ -105,6 +105,32 @@ public sealed class ScoreDispenserTests
         Assert.False(popup.screenAnchor!.SceneObject.ActiveSelf);
     }
 
+    /// <summary>The number stands in the world: a camera that rolls sees it lean the other way, one that backs off sees it shrink.</summary>
+    [Theory]
+    [InlineData(20f, 1f)]
+    [InlineData(-35f, 1f)]
+    [InlineData(0f, 2f)]
+    public void Popup_KeepsItsWorldTurn_AsTheCameraRollsOrBacksAway(float rollDegrees, float distanceFactor)
+    {
+        using var game = ReadyGame.Create();
+        var camera = MainCamera();
+        var point = InFront(camera);
+        var popup = Dispense(game, point, 3, false);
+        game.Step();
+        Assert.Equal(0f, popup.screenAnchor!.Rotation, 1);
+        Assert.Equal(1f, popup.screenAnchor.LocalScale.Y, 2);
+
+        var forward = camera.Transform.Forward;
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(forward, rollDegrees * (MathF.PI / 180f)) * camera.Transform.Rotation;
+        camera.Transform.Position = point - (forward * (12f * distanceFactor));
+        game.Step();
+
+        // A camera rolled about its forward axis sees the world, and the number in it, turn the other way.
+        Assert.Equal(-rollDegrees, popup.screenAnchor.Rotation, 0);
+        Assert.Equal(1f / distanceFactor, popup.screenAnchor.LocalScale.Y, 1);
+        Assert.Equal(1f / distanceFactor, popup.screenAnchor.LocalScale.X, 1);
+    }
+
     [Fact]
     public void Show_PunchesTheLabelIn_FloatsItUp_AndFadesItOut()
     {

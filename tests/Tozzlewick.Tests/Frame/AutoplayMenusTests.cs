@@ -73,6 +73,7 @@ public sealed class AutoplayMenusTests
     public void WalletAudit_BalanceChangedBehindTheWallet_IsReportedAsAnError()
     {
         using var game = ReadyGame.Create();
+        game.ExpectError("Wallet does not add up");
         var audit = new WalletAudit();
         audit.Watch(game.Log);
         ResourceManager.AddCurrency(40);
@@ -88,6 +89,7 @@ public sealed class AutoplayMenusTests
     public void WalletAudit_BalanceBelowZero_IsReportedOnce()
     {
         using var game = ReadyGame.Create();
+        game.ExpectError("The coin balance went below zero");
         var audit = new WalletAudit();
         audit.Watch(game.Log);
         ResourceManager.DeductCurrency(ResourceManager.Currency + 1);

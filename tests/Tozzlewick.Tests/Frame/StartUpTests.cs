@@ -85,27 +85,19 @@ public sealed class StartUpTests
     [Fact]
     public void CorruptSaveFile_StartsAsFirstLaunch_KeepsTheFileAside()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "tozzlewick-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File("save.json"), [0x7b, 0x22, 0x69, 0x6e, 0xff, 0x00]);
+        var warnings = new List<string>();
+        using (var game = new TestGame(new JsonFileStore(folder.Path, warnings.Add)))
         {
-            File.WriteAllBytes(Path.Combine(dir, "save.json"), [0x7b, 0x22, 0x69, 0x6e, 0xff, 0x00]);
-            var warnings = new List<string>();
-            using (var game = new TestGame(new JsonFileStore(dir, warnings.Add)))
-            {
-                game.Step(2);
-                Assert.Equal(1, game.Store.GetInt("LaunchTime"));
-            }
+            game.Step(2);
+            Assert.Equal(1, game.Store.GetInt("LaunchTime"));
+        }
 
-            Assert.Single(warnings);
-            Assert.Single(Directory.GetFiles(dir, "save.json.corrupt-*"));
-            using var reopened = new TestGame(new JsonFileStore(dir, warnings.Add));
-            reopened.Step();
-            Assert.Equal(2, reopened.Store.GetInt("LaunchTime"));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.Single(warnings);
+        Assert.Single(Directory.GetFiles(folder.Path, "save.json.corrupt-*"));
+        using var reopened = new TestGame(new JsonFileStore(folder.Path, warnings.Add));
+        reopened.Step();
+        Assert.Equal(2, reopened.Store.GetInt("LaunchTime"));
     }
 }

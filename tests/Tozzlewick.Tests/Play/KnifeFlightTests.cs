@@ -172,7 +172,7 @@ public sealed class KnifeFlightTests
     {
         using var range = new KnifeRange(endOverEnd: true);
         range.Camera.FarClipPlane = 60f;
-        var knife = range.LaunchAndAim(95f);
+        var knife = range.LaunchAndAim(265f);
         range.Shoot();
 
         Assert.True(range.StepUntil(() => knife.missed, 3f));

@@ -97,13 +97,13 @@ public sealed class KnifeFlightWindowTests
         return targets;
     }
 
-    /// <summary>The spin that points the blade at a point of the knife's plane (0 points it down, 90 to the right).</summary>
+    /// <summary>The spin that points the blade at a point of the knife's plane (0 points it down, 90 to the left).</summary>
     private static float AimAt(ProjectileDirector knife, Vector3 point)
     {
-        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, knife.SpinAngle * (MathF.PI / 180f));
+        var spin = Quaternion.CreateFromAxisAngle(ProjectileDirector.SpinAxis, knife.SpinAngle * (MathF.PI / 180f));
         var startRotation = knife.Transform.Rotation * Quaternion.Conjugate(spin);
         var local = Vector3.Transform(point - knife.Transform.Position, Quaternion.Conjugate(startRotation));
-        return MathF.Atan2(local.X, -local.Y) * (180f / MathF.PI);
+        return MathF.Atan2(-local.X, -local.Y) * (180f / MathF.PI);
     }
 
     private static void StepTo(KnifeRange range, double seconds)

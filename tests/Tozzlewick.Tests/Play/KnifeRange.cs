@@ -16,12 +16,14 @@ namespace Tozzlewick.Tests.Play;
 /// The real game on a headless host, started at its first play point with a camera (for the
 /// off-screen test) and a ready knife, plus targets and ground placed in code along a knife's aim.
 /// The knife spins in the plane facing the camera (a spin of 0 points the blade down, 90 to the
-/// right, 180 up), and the camera stands far enough back to see the whole hop and a few metres
+/// left, 180 up), and the camera stands far enough back to see the whole hop and a few metres
 /// around it; <c>endOverEnd</c> turns the throwing point so the knife tumbles towards the play
 /// point's front instead. Reads the misses the play director counted.
 /// </summary>
 internal sealed class KnifeRange : IDisposable
 {
+    private readonly ErrorLines errors = new();
+
     /// <summary>Frames advance by this much, whatever the backend.</summary>
     public const double FrameDelta = 1.0 / 120.0;
 
@@ -33,6 +35,7 @@ internal sealed class KnifeRange : IDisposable
         store.SetInt("LevelInRotation", 1);
         store.SetInt("Rank", rank);
         Host = new GameHost(new GameHostOptions { Backend = backend ?? new HeadlessBackend(), Store = store, Seed = 1 });
+        Host.Log.AddWriter(errors);
         PlayScene.Register(Host);
         Host.Scenes.LoadNow(SceneController.IngameScene);
         Step(3);
@@ -176,5 +179,12 @@ internal sealed class KnifeRange : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)Math.Round(seconds / FrameDelta));
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines containing <paramref name="text"/> are what the test is about.</summary>
+    public void ExpectError(string text) => errors.Expect(text);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        errors.ThrowOnUnexpected();
+    }
 }

@@ -135,7 +135,7 @@ public sealed class PlayerDirectorTests
 
         player.InputPressed();
         Assert.False(player.canInput);
-        Knife().Transform.LocalEulerAngles = new Vector3(0, 0, 270);
+        Knife().Transform.Rotation *= Quaternion.CreateFromAxisAngle(ProjectileDirector.SpinAxis, 270f * (MathF.PI / 180f));
         game.Step();
 
         Assert.True(player.rotateChecked);

@@ -235,21 +235,5 @@ public sealed class ProjectileDirectorTests
         }
     }
 
-    private static long AllocatedOver(KnifeRange range, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        range.Step(frames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        // A collection started by a parallel test can charge a run with part of an allocation
-        // context; a knife that really allocates does so again in a second run.
-        if (allocated > 0)
-        {
-            before = GC.GetAllocatedBytesForCurrentThread();
-            range.Step(frames);
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        return allocated;
-    }
+    private static long AllocatedOver(KnifeRange range, int frames) => Allocations.Measure(() => range.Step(frames), runs: 2);
 }

@@ -13,6 +13,8 @@ namespace Tozzlewick.Tests.Play;
 /// </summary>
 internal sealed class TargetRig : IDisposable
 {
+    private readonly ErrorLines errors = new();
+
     public TargetRig(int seed = 1, Vector3 pointPosition = default, float pointYawDegrees = 0f)
     {
         Host = new GameHost(new GameHostOptions
@@ -21,6 +23,7 @@ internal sealed class TargetRig : IDisposable
             Store = new MemoryStore(),
             Seed = seed,
         });
+        Host.Log.AddWriter(errors);
         Point = Host.CreateObject("PlayPoint");
         Point.Transform.SetPositionAndRotation(pointPosition, Quaternion.CreateFromAxisAngle(Vector3.UnitY, pointYawDegrees * MathF.PI / 180f));
     }
@@ -51,5 +54,12 @@ internal sealed class TargetRig : IDisposable
         return obj.AddComponent<ProjectileDirector>();
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines containing <paramref name="text"/> are what the test is about.</summary>
+    public void ExpectError(string text) => errors.Expect(text);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        errors.ThrowOnUnexpected();
+    }
 }

@@ -421,15 +421,7 @@ public sealed class TargetTests
         }
 
         rig.Host.Step(120);
-        long least = long.MaxValue;
-        for (int run = 0; run < 3 && least > 0; run++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            rig.Host.Step(240);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, least);
+        Assert.Equal(0, Allocations.Measure(() => rig.Host.Step(240)));
     }
 
     /// <summary>A returning player's game: level 2 of the rotation, every stage placed, one golden target.</summary>

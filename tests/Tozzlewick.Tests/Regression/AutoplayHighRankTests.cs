@@ -41,7 +41,7 @@ public sealed class AutoplayHighRankTests
         // Far away, so the hop barely moves the target's direction; midway between the blade's
         // angles three and four fixed steps on.
         float step = ProjectileDirector.SpinSpeed(knife.rank) * game.Host.Time.FixedDeltaTime * (MathF.PI / 180f);
-        var spun = knife.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 3.5f * step);
+        var spun = knife.Transform.Rotation * Quaternion.CreateFromAxisAngle(ProjectileDirector.SpinAxis, 3.5f * step);
         var aim = Vector3.Transform(-Vector3.UnitY, spun);
         var targets = game.FindAll<Target>();
         var kept = targets.Find(t => !t.isDestroyed && t.currentPlayPoint == PlayDirector.Instance!.currentPlayPoint)!;

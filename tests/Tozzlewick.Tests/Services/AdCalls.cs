@@ -1,5 +1,6 @@
 using Tozzlewick.Platform.Audio;
 using Tozzlewick.Services;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Tests.Services;
 
@@ -16,7 +17,7 @@ internal sealed class AdCalls
     public void Request(Placement placement = Placement.Continue) =>
         AdManager.ShowRewardedAd(placement, () => Successes++, () => Failures++);
 
-    public static LocalRewardedVideo Local => (LocalRewardedVideo)AdManager.Service;
+    public static LocalRewardedVideo Local => (LocalRewardedVideo)AdManager.Service!;
 
     /// <summary>Steps until no video shows (at most a whole video and a second).</summary>
     public static void RunOut(TestGame game)

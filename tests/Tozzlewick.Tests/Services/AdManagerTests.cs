@@ -4,8 +4,10 @@ using Tozzlewick.Frame;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Storage;
+using Tozzlewick.Platform.Ui;
 using Tozzlewick.Services;
 using Tozzlewick.Tests.Frame;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Tests.Services;
 
@@ -178,6 +180,29 @@ public sealed class AdManagerTests
         new AdCalls().Request(placement);
 
         Assert.Equal("DefaultRewardedVideo", AdCalls.Local.PlacementName);
+    }
+
+    [Theory]
+    [InlineData(Placement.Continue)]
+    [InlineData(Placement.UpgradePerk)]
+    public void ShowRewardedAd_TheOverlayReadsAsAVideo_NeverAnInternalPlacementName(Placement placement)
+    {
+        using var game = Game(AdsMode.Ready);
+
+        new AdCalls().Request(placement);
+        game.Step();
+
+        var overlay = game.Find<LocalVideoOverlay>()!;
+        var texts = new List<Text>();
+        overlay.SceneObject.GetComponentsInChildren(texts);
+        Assert.Contains(texts, t => t.Value == LocalVideoOverlay.SponsorText && t.SceneObject.ActiveInHierarchy);
+        foreach (var text in texts)
+        {
+            foreach (var name in Placements.Table)
+            {
+                Assert.DoesNotContain(name, text.Value, StringComparison.Ordinal);
+            }
+        }
     }
 
     [Fact]

@@ -56,6 +56,7 @@ public sealed class QuorvanePromoTests
         var executer = MainThreadExecuter.Instance;
         var ran = new List<int>();
         executer.RunInUpdate(() => ran.Add(1));
+        game.ExpectError("broken plugin answer");
         executer.RunInUpdate(() => throw new InvalidOperationException("broken plugin answer"));
         executer.RunInUpdate(() => ran.Add(3));
 

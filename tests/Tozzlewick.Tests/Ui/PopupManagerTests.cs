@@ -280,6 +280,7 @@ public sealed class PopupManagerTests
     public void Creation_OfAMisbuiltPopup_LogsWhatIsWrong_AndLeavesItReady(bool withManager, string error)
     {
         using var rig = new PopupRig(layers: 0);
+        rig.ExpectError(error);
         var obj = rig.Host.Instantiate(new Template("Misbuilt", root =>
         {
             if (withManager)

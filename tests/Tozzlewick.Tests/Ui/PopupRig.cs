@@ -28,9 +28,12 @@ internal sealed class CountingPopup : Popup
 /// </summary>
 internal sealed class PopupRig : IDisposable
 {
+    private readonly ErrorLines errors = new();
+
     public PopupRig(int layers = 1)
     {
         Host = new GameHost(new GameHostOptions { Backend = new HeadlessBackend(), Store = new MemoryStore(), Seed = 1 });
+        Host.Log.AddWriter(errors);
         Host.MakeCurrent();
         for (int i = 0; i < layers; i++)
         {
@@ -86,7 +89,14 @@ internal sealed class PopupRig : IDisposable
         return false;
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Error lines containing <paramref name="text"/> are what the test is about.</summary>
+    public void ExpectError(string text) => errors.Expect(text);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        errors.ThrowOnUnexpected();
+    }
 
     private static void BuildLayer(SceneObject root, int sortOrder)
     {

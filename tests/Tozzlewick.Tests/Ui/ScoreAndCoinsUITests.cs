@@ -8,10 +8,11 @@ namespace Tozzlewick.Tests.Ui;
 
 public sealed class ScoreAndCoinsUITests
 {
+    /// <summary>The scene's own level-end popup, the one the display reports to (it sits under its popup manager).</summary>
     private static Popup_LevelEnd AttachLevelEnd(TestGame game)
     {
-        var popup = game.Host.CreateObject("LevelEnd").AddComponent<Popup_LevelEnd>();
-        ScoreAndCoinsUI.Instance!.levelEndPopup = popup;
+        var popup = game.Find<Popup_LevelEnd>(includeInactive: true)!;
+        Assert.Same(popup, ScoreAndCoinsUI.Instance!.levelEndPopup);
         return popup;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tozzlewick.Platform.Animation;
+using Tozzlewick.Play;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Ui;
@@ -9,9 +10,9 @@ namespace Tozzlewick.Content.Screens;
 /// <summary>
 /// The HUD of the in-game layer: the progress display and the tutorial hint under it, and the start
 /// screen — the game's name in big chunky letters with a knife stuck in it, the best score, a
-/// pulsing "TAP TO PLAY", the settings button, and down the left edge the leaderboard, achievements
-/// and share buttons — with the pause button on top. Only the buttons take touches, so a tap
-/// anywhere else starts the game.
+/// pulsing "TAP TO PLAY", the store and perks buttons, the statistics and settings buttons, and
+/// the leaderboard, achievements and share buttons — with the pause button on top. Only the
+/// buttons take touches, so a tap anywhere else starts the game.
 /// </summary>
 public static class HudScreen
 {
@@ -19,8 +20,10 @@ public static class HudScreen
     public const float BestCentreY = 940f;
     public const float TapCentreY = 1600f;
     public const float SettingsSize = 150f;
-    public const float ServiceButtonsTop = 180f;
-    public const float ServiceButtonStep = 175f;
+    public const float MetaButtonsY = 1270f;
+    public static readonly Vector2 MetaButtonSize = new(360f, 170f);
+    public const float ServiceButtonsTop = 60f;
+    public const float ServiceButtonStep = 170f;
 
     private static readonly Color TitleFace = Color.FromHex("#FFD84D");
     private static readonly Color TitleDepth = Color.FromHex("#C2571E");
@@ -42,6 +45,9 @@ public static class HudScreen
         hudComponent.m_bestScoreText = BuildBest(content);
         BuildTapToPlay(content);
         hudComponent.settingsButton = BuildSettings(content);
+        hudComponent.statisticsButton = StatisticsPage.OpenButton(content, SettingsSize);
+        BuildStore(content);
+        BuildPerks(content);
         BuildServiceButtons(content);
 
         var entrance = content.SceneObject.AddComponent<ClipAnimation>();
@@ -112,7 +118,7 @@ public static class HudScreen
         pulse.PlayAutomatically = true;
     }
 
-    /// <summary>The game service's leaderboard and achievements and the share button, down the left edge below the middle.</summary>
+    /// <summary>The game service's leaderboard and achievements and the share button, down the top left corner (the pause button's place during play), clear of the score's place.</summary>
     private static void BuildServiceButtons(RectTransform content)
     {
         var leaderboard = ServiceButton(content, "LeaderboardButton", 0);
@@ -127,13 +133,13 @@ public static class HudScreen
         toAchievements.iosSymbol = achievements.SceneObject.Transform.Find("Face")!.Find("Medal")!.SceneObject;
         achievements.SceneObject.GetComponent<Button>()!.OnClick.Add(toAchievements.OpenAchievements);
 
-        var share = content.CreateChild("ShareButton").Place(new Vector2(0f, 0.5f), new Vector2(44f, ServiceButtonsTop + (2 * ServiceButtonStep)), new Vector2(SettingsSize));
+        var share = content.CreateChild("ShareButton").Place(Vector2.Zero, new Vector2(44f, ServiceButtonsTop + (2 * ServiceButtonStep)), new Vector2(SettingsSize));
         IngamePopups.ShareButton(share, 96f);
     }
 
     private static RectTransform ServiceButton(RectTransform content, string name, int index)
     {
-        var widget = content.CreateChild(name).Place(new Vector2(0f, 0.5f), new Vector2(44f, ServiceButtonsTop + (index * ServiceButtonStep)), new Vector2(SettingsSize));
+        var widget = content.CreateChild(name).Place(Vector2.Zero, new Vector2(44f, ServiceButtonsTop + (index * ServiceButtonStep)), new Vector2(SettingsSize));
         UiKit.Button(widget, string.Empty, UiKit.PanelRim);
         return widget;
     }
@@ -148,6 +154,41 @@ public static class HudScreen
         return button;
     }
 
+    /// <summary>The store: a bag and its name, left of the middle.</summary>
+    private static void BuildStore(RectTransform content)
+    {
+        var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_Store"), MetaButtonsY, MetaButtonSize);
+        widget.AnchoredPosition += new Vector2(-200f, 0f);
+        MetaButton(widget, "STORE", UiKit.Secondary, Icons.Bag);
+        widget.SceneObject.AddComponent<Button_Store>();
+    }
+
+    /// <summary>The perks: an arrow up and the name, right of the middle, with a red badge that invites a first look.</summary>
+    private static void BuildPerks(RectTransform content)
+    {
+        var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_OpenPerks"), MetaButtonsY, MetaButtonSize);
+        widget.AnchoredPosition += new Vector2(200f, 0f);
+        MetaButton(widget, "PERKS", UiKit.Primary, Icons.ArrowUp);
+        var badge = widget.CreateChild("Badge").Place(new Vector2(1f, 0f), new Vector2(16f, -16f), new Vector2(76f));
+        var disc = badge.SceneObject.AddComponent<Image>();
+        disc.Color = UiKit.Danger;
+        disc.CornerRadius = 38f;
+        disc.RaycastTarget = false;
+        ScreenStyle.Label(badge.CreateChild("Mark").Stretch(new Padding(0f, 0f, 0f, 6f)), "!", 58f, UiKit.TextLight).RaycastTarget = false;
+        badge.SceneObject.SetActive(false);
+        widget.SceneObject.AddComponent<Button_OpenPerks>().m_notification = badge.SceneObject;
+    }
+
+    private static void MetaButton(RectTransform widget, string caption, Color color, Func<RectTransform, float, RectTransform> icon)
+    {
+        UiKit.Button(widget, string.Empty, color);
+        var face = widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
+        icon(face, 110f).Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(110f));
+        var label = ScreenStyle.Label(face.CreateChild("Caption").Stretch(new Padding(146f, 0f, 24f, 0f)), caption, 64f, UiKit.TextLight);
+        label.BestFit = true;
+        label.RaycastTarget = false;
+    }
+
     /// <summary>The title drops in with a spring, then the rest fades up.</summary>
     private static AnimationClip Entrance() => new("HUDEntrance")
     {
@@ -159,6 +200,10 @@ public static class HudScreen
         { "Best", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.2f, 0f), (0.36f, 1.08f), (0.46f, 1f)) },
         { "SettingsButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
         { "SettingsButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
+        { "Button_Store", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.24f, 0f), (0.38f, 1.1f), (0.46f, 1f)) },
+        { "Button_Store", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.24f, 0f), (0.38f, 1.1f), (0.46f, 1f)) },
+        { "Button_OpenPerks", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
+        { "Button_OpenPerks", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
         { "LeaderboardButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.3f, 0f), (0.44f, 1.1f), (0.52f, 1f)) },
         { "LeaderboardButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.3f, 0f), (0.44f, 1.1f), (0.52f, 1f)) },
         { "AchievementsButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.34f, 0f), (0.48f, 1.1f), (0.56f, 1f)) },

@@ -35,7 +35,10 @@ internal static class IconArt
     public static readonly Lazy<Sprite> TrophySprite = new(() => Trophy().ToSprite());
     public static readonly Lazy<Sprite> MedalSprite = new(() => Medal().ToSprite());
     public static readonly Lazy<Sprite> ShareSprite = new(() => Share().ToSprite());
-    public static readonly Lazy<Sprite> PadlockSprite = new(() => Padlock().ToSprite());
+    public static readonly Lazy<Sprite> LockSprite = new(() => Lock().ToSprite());
+    public static readonly Lazy<Sprite> BagSprite = new(() => Bag().ToSprite());
+    public static readonly Lazy<Sprite> ArrowUpSprite = new(() => ArrowUp().ToSprite());
+    public static readonly Lazy<Sprite> ChartSprite = new(() => Chart().ToSprite());
 
     /// <summary>A gold disc: a darker rim, a lit face and an embossed star.</summary>
     public static IconRaster Coin()
@@ -128,20 +131,54 @@ internal static class IconArt
     public static IconRaster Knife()
     {
         var raster = new IconRaster(Resolution);
-        Vector2[] blade = [new(-0.2f, 0.02f), new(-0.2f, -0.5f), new(0.02f, -0.92f), new(0.2f, -0.6f), new(0.2f, 0.02f)];
 
         // Drawn upright, then leant over and grown to fill the square's diagonal.
-        static Vector2 Upright(Vector2 p) => IconShapes.Turn(p, -38f) / 1.12f;
-        float Blade(Vector2 p) => IconShapes.Polygon(Upright(p), blade) - 0.02f;
-        static float Guard(Vector2 p) => IconShapes.Box(Upright(p), new Vector2(0f, 0.1f), new Vector2(0.32f, 0.07f), 0.05f);
-        static float Handle(Vector2 p) => MathF.Min(
-            IconShapes.Box(Upright(p), new Vector2(0f, 0.43f), new Vector2(0.12f, 0.28f), 0.08f),
-            IconShapes.Circle(Upright(p), new Vector2(0f, 0.74f), 0.13f));
+        PaintKnife(raster, p => IconShapes.Turn(p, -38f) / 1.12f);
+        return raster;
+    }
+
+    /// <summary>
+    /// The game's emblem, for the window and the desktop's menus: a red and white target on a
+    /// navy tile, a knife stuck in its gold centre.
+    /// </summary>
+    public static IconRaster Emblem()
+    {
+        var raster = new IconRaster(Resolution);
+        var tile = (Func<Vector2, float>)(p => IconShapes.Box(p, Vector2.Zero, new Vector2(0.94f), 0.36f));
+        raster.Fill(tile, IconRaster.Vertical(Color.FromHex("#3D5AFE"), Color.FromHex("#1B1F7A")));
+        var centre = new Vector2(-0.14f, 0.16f);
+        raster.Fill(p => IconShapes.Circle(p, centre, 0.7f), InkColor);
+        float[] rings = [0.64f, 0.5f, 0.36f, 0.22f];
+        for (int i = 0; i < rings.Length; i++)
+        {
+            float radius = rings[i];
+            raster.Fill(p => IconShapes.Circle(p, centre, radius), i % 2 == 0 ? Color.FromHex("#F2545B") : Paper);
+        }
+
+        raster.Fill(p => IconShapes.Circle(p, centre, 0.11f), IconRaster.Vertical(GoldLight, UiKit.GoldDeep, 0.11f));
+
+        // Point into the centre, handle up and to the right; the slit where the blade went in.
+        PaintKnife(raster, p => (IconShapes.Turn(p - centre, 135f) / 0.74f) + new Vector2(0.02f, -0.8f));
+        raster.Fill(p => IconShapes.Capsule(p, centre + new Vector2(-0.05f, 0.05f), centre + new Vector2(0.05f, -0.05f), 0.025f), InkColor);
+        return raster;
+    }
+
+    /// <summary>
+    /// A knife in its own upright frame (point up, handle down); <paramref name="upright"/> takes a
+    /// point of the icon into that frame.
+    /// </summary>
+    private static void PaintKnife(IconRaster raster, Func<Vector2, Vector2> upright)
+    {
+        Vector2[] blade = [new(-0.2f, 0.02f), new(-0.2f, -0.5f), new(0.02f, -0.92f), new(0.2f, -0.6f), new(0.2f, 0.02f)];
+        float Blade(Vector2 p) => IconShapes.Polygon(upright(p), blade) - 0.02f;
+        float Guard(Vector2 p) => IconShapes.Box(upright(p), new Vector2(0f, 0.1f), new Vector2(0.32f, 0.07f), 0.05f);
+        float Handle(Vector2 p) => MathF.Min(
+            IconShapes.Box(upright(p), new Vector2(0f, 0.43f), new Vector2(0.12f, 0.28f), 0.08f),
+            IconShapes.Circle(upright(p), new Vector2(0f, 0.74f), 0.13f));
         raster.Outline(p => MathF.Min(Blade(p), MathF.Min(Guard(p), Handle(p))), Ink, InkColor);
-        raster.Fill(Blade, p => Upright(p).X < 0f ? Color.FromHex("#F4F7FC") : Color.FromHex("#B8C2D6"));
+        raster.Fill(Blade, p => upright(p).X < 0f ? Color.FromHex("#F4F7FC") : Color.FromHex("#B8C2D6"));
         raster.Fill(Handle, IconRaster.Vertical(Color.FromHex("#A8703A"), Color.FromHex("#6B4222")));
         raster.Fill(Guard, Color.FromHex("#5E636D"));
-        return raster;
     }
 
     /// <summary>A film camera: a body, two reels and a lens, with a red recording light.</summary>
@@ -212,16 +249,19 @@ internal static class IconArt
         return raster;
     }
 
-    /// <summary>A grey padlock: a locked achievement.</summary>
-    public static IconRaster Padlock()
+    /// <summary>Three rising bars on a base line: the statistics.</summary>
+    public static IconRaster Chart()
     {
         var raster = new IconRaster(Resolution);
-        static float Shackle(Vector2 p) => MathF.Max(MathF.Abs(IconShapes.Circle(p, new Vector2(0f, -0.2f), 0.34f)) - 0.09f, p.Y - 0.05f);
-        static float Body(Vector2 p) => IconShapes.Box(p, new Vector2(0f, 0.35f), new Vector2(0.55f, 0.42f), 0.12f);
-        raster.Outline(p => MathF.Min(Shackle(p), Body(p)), Ink, InkColor);
-        raster.Fill(Shackle, IconRaster.Vertical(Color.FromHex("#D5DAE8"), Color.FromHex("#9AA3BD")));
-        raster.Fill(Body, IconRaster.Vertical(Color.FromHex("#A9B1C9"), Color.FromHex("#6C7594")));
-        raster.Fill(p => IconShapes.Circle(p, new Vector2(0f, 0.3f), 0.1f), InkColor);
+        static float Bars(Vector2 p) => MathF.Min(
+            MathF.Min(
+                IconShapes.Box(p, new Vector2(-0.48f, 0.32f), new Vector2(0.15f, 0.3f), 0.06f),
+                IconShapes.Box(p, new Vector2(0f, 0.12f), new Vector2(0.15f, 0.5f), 0.06f)),
+            MathF.Min(
+                IconShapes.Box(p, new Vector2(0.48f, -0.1f), new Vector2(0.15f, 0.72f), 0.06f),
+                IconShapes.Box(p, new Vector2(0f, 0.72f), new Vector2(0.78f, 0.06f), 0.04f)));
+        raster.Outline(Bars, Ink, InkColor);
+        raster.Fill(Bars, IconRaster.Vertical(Paper, PaperShade, 0.85f));
         return raster;
     }
 
@@ -230,6 +270,53 @@ internal static class IconArt
     {
         var raster = new IconRaster(Resolution);
         raster.Fill(p => MathF.Abs(IconShapes.Circle(p, Vector2.Zero, 0.84f)) - 0.12f, Paper);
+        return raster;
+    }
+
+    /// <summary>A padlock: a gold body with a keyhole under a steel shackle.</summary>
+    public static IconRaster Lock()
+    {
+        var raster = new IconRaster(Resolution);
+        static float Shackle(Vector2 p) => MathF.Max(
+            MathF.Abs(IconShapes.Circle(p, new Vector2(0f, -0.28f), 0.36f)) - 0.1f,
+            p.Y - -0.05f);
+        static float ShackleLegs(Vector2 p) => MathF.Min(
+            IconShapes.Box(p, new Vector2(-0.36f, -0.12f), new Vector2(0.1f, 0.18f), 0.02f),
+            IconShapes.Box(p, new Vector2(0.36f, -0.12f), new Vector2(0.1f, 0.18f), 0.02f));
+        static float Body(Vector2 p) => IconShapes.Box(p, new Vector2(0f, 0.36f), new Vector2(0.58f, 0.44f), 0.14f);
+        float All(Vector2 p) => MathF.Min(Body(p), MathF.Min(Shackle(p), ShackleLegs(p)));
+        raster.Outline(All, Ink, InkColor);
+        raster.Fill(p => MathF.Min(Shackle(p), ShackleLegs(p)), IconRaster.Vertical(Paper, Color.FromHex("#9AA3BD"), 0.6f));
+        raster.Fill(Body, IconRaster.Vertical(GoldLight, UiKit.GoldDeep, 0.9f));
+        raster.Fill(p => MathF.Min(IconShapes.Circle(p, new Vector2(0f, 0.28f), 0.12f), IconShapes.Box(p, new Vector2(0f, 0.46f), new Vector2(0.05f, 0.14f), 0.03f)), InkColor);
+        return raster;
+    }
+
+    /// <summary>A shopping bag: a red-orange bag with two handles and a gold star on it.</summary>
+    public static IconRaster Bag()
+    {
+        var raster = new IconRaster(Resolution);
+        Vector2[] body = [new(-0.62f, -0.3f), new(0.62f, -0.3f), new(0.74f, 0.86f), new(-0.74f, 0.86f)];
+        static float Handles(Vector2 p) => MathF.Max(
+            MathF.Min(MathF.Abs(IconShapes.Circle(p, new Vector2(-0.26f, -0.32f), 0.26f)), MathF.Abs(IconShapes.Circle(p, new Vector2(0.26f, -0.32f), 0.26f))) - 0.07f,
+            p.Y - -0.3f);
+        float Body(Vector2 p) => IconShapes.Polygon(p, body) - 0.08f;
+        raster.Outline(p => MathF.Min(Body(p), Handles(p)), Ink, InkColor);
+        raster.Fill(Handles, IconRaster.Vertical(Paper, PaperShade, 0.8f));
+        raster.Fill(Body, IconRaster.Vertical(Color.FromHex("#FF9A4D"), Color.FromHex("#E2452F"), 0.9f));
+        var star = IconShapes.StarCorners(5, 0.34f, 0.15f, new Vector2(0f, 0.3f));
+        raster.Fill(p => IconShapes.Polygon(p, star) - 0.02f, IconRaster.Vertical(GoldLight, UiKit.Gold, 0.6f));
+        return raster;
+    }
+
+    /// <summary>A fat green arrow pointing up: an upgrade.</summary>
+    public static IconRaster ArrowUp()
+    {
+        var raster = new IconRaster(Resolution);
+        Vector2[] head = [new(0f, -0.86f), new(0.72f, -0.06f), new(-0.72f, -0.06f)];
+        float Shape(Vector2 p) => MathF.Min(IconShapes.Polygon(p, head) - 0.08f, IconShapes.Box(p, new Vector2(0f, 0.36f), new Vector2(0.26f, 0.46f), 0.08f));
+        raster.Outline(Shape, Ink, InkColor);
+        raster.Fill(Shape, IconRaster.Vertical(Color.FromHex("#8CF0A8"), Color.FromHex("#1FA65A"), 0.9f));
         return raster;
     }
 }

@@ -23,6 +23,8 @@ public static class Icons
 
     public static RectTransform Knife(RectTransform parent, float size) => Icon(parent, "Knife", size, IconArt.KnifeSprite);
 
+    public static RectTransform Chart(RectTransform parent, float size) => Icon(parent, "Chart", size, IconArt.ChartSprite);
+
     /// <summary>A video camera: the rewarded-video buttons carry it.</summary>
     public static RectTransform Video(RectTransform parent, float size) => Icon(parent, "Video", size, IconArt.VideoSprite);
 
@@ -32,7 +34,13 @@ public static class Icons
 
     public static RectTransform Share(RectTransform parent, float size) => Icon(parent, "Share", size, IconArt.ShareSprite);
 
-    public static RectTransform Padlock(RectTransform parent, float size) => Icon(parent, "Padlock", size, IconArt.PadlockSprite);
+    public static RectTransform Lock(RectTransform parent, float size) => Icon(parent, "Lock", size, IconArt.LockSprite);
+
+    /// <summary>A shopping bag: the store.</summary>
+    public static RectTransform Bag(RectTransform parent, float size) => Icon(parent, "Bag", size, IconArt.BagSprite);
+
+    /// <summary>An arrow up: the perks, an upgrade.</summary>
+    public static RectTransform ArrowUp(RectTransform parent, float size) => Icon(parent, "ArrowUp", size, IconArt.ArrowUpSprite);
 
     private static RectTransform Icon(RectTransform parent, string name, float size, Lazy<Sprite> sprite)
     {

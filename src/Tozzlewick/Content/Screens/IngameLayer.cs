@@ -35,6 +35,10 @@ public static class IngameLayer
         var dispenser = canvasRect.CreateChild("TextDispenser").Stretch().SceneObject.AddComponent<TextDispenserUI>();
         TextBanners.Configure(dispenser);
         var settings = IngamePopups.Build(canvasRect);
+        StoreScreen.Build(canvasRect);
+        PerksScreen.Build(canvasRect);
         hud.settingsButton?.OnClick.Add(() => UI_Ingame.Instance?.OpenPopup(settings));
+        var statistics = StatisticsPage.Build(canvasRect);
+        hud.statisticsButton?.OnClick.Add(() => UI_Ingame.Instance?.OpenPopup(statistics));
     }
 }

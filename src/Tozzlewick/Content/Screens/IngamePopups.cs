@@ -109,6 +109,12 @@ public static class IngamePopups
         ShareButton(share, 120f);
         restartButton.OnClick.Add(popup.Restart);
         popup.m_primaryButton = restartButton;
+
+        var content = popup.m_animator!.GetComponent<RectTransform>()!;
+        var watch = content.CreateChild("ButtonWatch").Place(new Vector2(0.5f), new Vector2(0f, (LevelEndPanel.Y * 0.5f) + 60f), new Vector2(640f, 120f));
+        UiKit.TextButton(watch, "WATCH LAST RUN", 60f).OnClick.Add(popup.WatchLastRun);
+        popup.m_buttonWatch = watch.SceneObject;
+        watch.SceneObject.SetActive(false);
     }
 
     private static Popup_Settings BuildSettings(RectTransform canvas)
@@ -116,9 +122,7 @@ public static class IngamePopups
         var popup = PopupLook.Build<Popup_Settings>(canvas, "Popup_Settings", "SETTINGS", SettingsPanel, out var body);
 
         var panel = body.SceneObject.Transform.Parent!.Parent!.SceneObject.GetComponent<RectTransform>()!;
-        var close = panel.CreateChild("ButtonClose").Place(new Vector2(1f, 0f), new Vector2(30f, -40f), new Vector2(140f, 140f));
-        var closeButton = UiKit.Button(close, "", UiKit.Danger);
-        CrossMark(close.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!, 76f);
+        var closeButton = CloseButton.Build(panel);
         closeButton.OnClick.Add(CloseTopIngamePopup);
         popup.m_primaryButton = closeButton;
 
@@ -142,6 +146,8 @@ public static class IngamePopups
         UiKit.Button(quit, "QUIT", UiKit.Muted, 56f).OnClick.Add(popup.Quit);
 
         popup.m_devButtons = DevButtons(popup.m_animator!.GetComponent<RectTransform>()!, popup);
+        DisplayPage.AddOpenButton(panel, popup);
+        popup.m_displayPage = DisplayPage.Build(canvas);
         return popup;
     }
 
@@ -166,24 +172,15 @@ public static class IngamePopups
     /// <summary>The publisher's pages: FACEBOOK and INSTAGRAM, each opening in the browser a second after the tap.</summary>
     private static void FollowRow(RectTransform body, float centreY)
     {
-        var settings = ServiceSettings.Current;
         var facebook = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonFacebook"), centreY, new Vector2(370f, 130f));
         facebook.AnchoredPosition += new Vector2(-195f, 0f);
         var facebookButton = UiKit.Button(facebook, "FACEBOOK", Color.FromHex("#3B5BDB"), 50f);
-        var toFacebook = facebook.SceneObject.AddComponent<Button_Facebook>();
-        toFacebook.url = settings.FacebookUrl;
-        toFacebook.urlIos = settings.FacebookUrlIos;
-        toFacebook.urlAndroid = settings.FacebookUrlAndroid;
-        facebookButton.OnClick.Add(toFacebook.OpenFacebook);
+        facebookButton.OnClick.Add(facebook.SceneObject.AddComponent<Button_Facebook>().OpenFacebook);
 
         var instagram = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonInstagram"), centreY, new Vector2(370f, 130f));
         instagram.AnchoredPosition += new Vector2(195f, 0f);
         var instagramButton = UiKit.Button(instagram, "INSTAGRAM", Color.FromHex("#D6336C"), 50f);
-        var toInstagram = instagram.SceneObject.AddComponent<Button_Instagram>();
-        toInstagram.url = settings.InstagramUrl;
-        toInstagram.urlIos = settings.InstagramAppUrl;
-        toInstagram.urlAndroid = settings.InstagramAppUrl;
-        instagramButton.OnClick.Add(toInstagram.OpenInstagram);
+        instagramButton.OnClick.Add(instagram.SceneObject.AddComponent<Button_Instagram>().OpenInstagram);
     }
 
     /// <summary>A blue share button: captures the screen and opens the share sheet with it.</summary>
@@ -271,20 +268,6 @@ public static class IngamePopups
         var badge = face.CreateChild("Badge").Place(new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(size));
         Disc(badge, "Disc", size, UiKit.TextLight);
         Icons.Video(badge, size * 0.7f);
-    }
-
-    /// <summary>A white cross of two crossed bars.</summary>
-    internal static void CrossMark(RectTransform face, float size)
-    {
-        for (int i = 0; i < 2; i++)
-        {
-            var bar = face.CreateChild("Bar" + i).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size, size * 0.24f));
-            bar.Rotation = i == 0 ? 45f : -45f;
-            var image = bar.SceneObject.AddComponent<Image>();
-            image.Color = UiKit.TextLight;
-            image.CornerRadius = size * 0.12f;
-            image.RaycastTarget = false;
-        }
     }
 
     private static Image Disc(RectTransform parent, string name, float size, Color color)

@@ -170,7 +170,7 @@ public static class ServiceScreens
         detail.Color = UiKit.Muted;
         cell.m_detail = detail;
         var padlock = widget.CreateChild("Lock").Place(new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(80f));
-        Icons.Padlock(padlock, 76f);
+        Icons.Lock(padlock, 76f);
         cell.m_lock = padlock.SceneObject;
         return cell;
     }
@@ -238,9 +238,6 @@ public static class ServiceScreens
     private static void CloseCross(RectTransform body)
     {
         var panel = body.SceneObject.Transform.Parent!.Parent!.SceneObject.GetComponent<RectTransform>()!;
-        var close = panel.CreateChild("ButtonClose").Place(new Vector2(1f, 0f), new Vector2(30f, -40f), new Vector2(140f, 140f));
-        UiKit.Button(close, string.Empty, UiKit.Danger);
-        IngamePopups.CrossMark(close.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!, 76f);
-        close.SceneObject.AddComponent<PopupCloseButton>();
+        CloseButton.Build(panel).SceneObject.AddComponent<PopupCloseButton>();
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
-using Tozzlewick.Services;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Content.Screens;
 
@@ -49,7 +49,7 @@ public static class VideoOverlayScreen
         Badge(screen);
         var title = ScreenStyle.Label(ScreenStyle.PlaceFromTop(screen.CreateChild("Title"), 300f, new Vector2(900f, 120f)), Title, 92f, UiKit.Gold);
         title.RaycastTarget = false;
-        overlay.m_placement = Quiet(ScreenStyle.PlaceFromTop(screen.CreateChild("Placement"), 390f, new Vector2(900f, 60f)), string.Empty, 40f);
+        overlay.m_subtitle = Quiet(ScreenStyle.PlaceFromTop(screen.CreateChild("Subtitle"), 390f, new Vector2(900f, 60f)), string.Empty, 40f);
 
         Stage(screen, overlay);
 

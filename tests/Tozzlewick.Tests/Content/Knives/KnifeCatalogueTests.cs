@@ -15,6 +15,7 @@ public sealed partial class KnifeCatalogueTests
             Assert.True(seen.Add(design.Name), design.Name + " appears twice");
             Assert.Matches(KnifeName(), design.Name);
             Assert.DoesNotContain(design.Name, SaveKeys.All);
+            Assert.DoesNotContain(design.Name, DesktopKeys.All);
         }
     }
 

@@ -20,8 +20,7 @@ public sealed class KnifeContactSheetTests
     [Fact]
     public void ContactSheet_AllKnives_WrittenAsPng()
     {
-        string folder = Path.Combine(RepositoryRoot(), "artifacts", "knives");
-        Directory.CreateDirectory(folder);
+        string folder = Repository.ArtifactFolder("knives");
         var all = KnifeGallery.All;
         var front = new KnifePicture[all.Count];
         var turned = new KnifePicture[all.Count];
@@ -91,16 +90,5 @@ public sealed class KnifeContactSheetTests
                 }
             }
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tozzlewick.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? Path.GetTempPath();
     }
 }

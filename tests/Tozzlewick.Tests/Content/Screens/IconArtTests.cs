@@ -19,7 +19,6 @@ public sealed class IconArtTests
         ["Trophy"] = IconArt.Trophy,
         ["Medal"] = IconArt.Medal,
         ["Share"] = IconArt.Share,
-        ["Padlock"] = IconArt.Padlock,
     };
 
     /// <summary>Points of each drawing in icon units (−1..1, Y down) that must be solid or empty.</summary>
@@ -54,9 +53,6 @@ public sealed class IconArtTests
         { "Share", -0.45f, 0f, true },
         { "Share", 0.45f, 0.5f, true },
         { "Share", -0.45f, -0.6f, false },
-        { "Padlock", 0f, 0.6f, true },
-        { "Padlock", 0f, -0.2f, false },
-        { "Padlock", -0.8f, -0.8f, false },
     };
 
     [Theory]

@@ -24,9 +24,37 @@ public sealed class ThemeSceneryTests(SceneryFixture scenery, ITestOutputHelper 
         }
 
         output.WriteLine(theme + " total: " + vertices + " vertices in " + chunks.Count + " chunks");
-        Assert.InRange(chunks.Count, 1, 8);
+        Assert.InRange(chunks.Count, 1, 120);
         Assert.InRange(vertices, 5_000, 250_000);
         Assert.Equal(theme != Theme.Space, HasChunk(chunks, "ground"));
+    }
+
+    /// <summary>
+    /// Props are merged by cell of the level plan, so a camera that sees part of the level draws
+    /// only that part: no batch of props may reach much beyond its cell (a prop overhangs its cell
+    /// by at most its own reach), while the ground is one piece.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Build_Theme_BatchesPropsCellByCell(Theme theme)
+    {
+        // The widest single props (lava flows, beach dunes) reach about this far from where they stand.
+        const float LargestPropReach = 20f;
+        IReadOnlyList<SceneryChunk> chunks = scenery[theme];
+        int batches = 0;
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            if (!chunks[i].Name.StartsWith("props", StringComparison.Ordinal) && !chunks[i].Name.StartsWith("glow", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            batches++;
+            var size = chunks[i].Mesh.BoundsMax - chunks[i].Mesh.BoundsMin;
+            Assert.True(MathF.Max(size.X, size.Z) <= Tozzlewick.Content.Themes.Building.SceneryKit.CellSize + (2f * LargestPropReach), theme + " " + chunks[i].Name + " spans " + size);
+        }
+
+        Assert.True(batches >= 4, theme + " has its props in " + batches + " batches");
     }
 
     [Theory]

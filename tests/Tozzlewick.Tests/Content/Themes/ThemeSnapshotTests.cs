@@ -121,21 +121,5 @@ public sealed class ThemeSnapshotTests
     }
 
     /// <summary>artifacts/themes/ under the repository root, created if needed.</summary>
-    internal static string ArtifactFolder()
-    {
-        string folder = Path.Combine(RepositoryRoot(), "artifacts", "themes");
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
-    private static string RepositoryRoot()
-    {
-        string? folder = AppContext.BaseDirectory;
-        while (folder is not null && !File.Exists(Path.Combine(folder, "Tozzlewick.sln")))
-        {
-            folder = Path.GetDirectoryName(folder);
-        }
-
-        return folder ?? throw new InvalidOperationException("Tozzlewick.sln not found above " + AppContext.BaseDirectory);
-    }
+    internal static string ArtifactFolder() => Repository.ArtifactFolder("themes");
 }

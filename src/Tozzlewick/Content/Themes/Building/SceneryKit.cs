@@ -13,6 +13,12 @@ internal sealed class SceneryKit
     /// <summary>Extra plan distance kept between a prop's reach and the clear zone.</summary>
     private const float LaneMargin = 0.75f;
 
+    /// <summary>
+    /// Props are merged by the square cell of the level plan they stand in, this wide: the
+    /// portrait camera sees a narrow wedge of the level, and the cells outside it are never drawn.
+    /// </summary>
+    public const float CellSize = 18f;
+
     private readonly List<MeshPart> _solid = [];
     private readonly List<MeshPart> _glow = [];
     private readonly List<SceneryChunk> _fixed = [];
@@ -136,7 +142,7 @@ internal sealed class SceneryKit
         return false;
     }
 
-    /// <summary>The level's chunks: the fixed ones, then the batched props, then the batched glow.</summary>
+    /// <summary>The level's chunks: the fixed ones, then the batched props, then the batched glow, each by cell.</summary>
     public IReadOnlyList<SceneryChunk> Finish()
     {
         var chunks = new List<SceneryChunk>(_fixed);
@@ -152,10 +158,36 @@ internal sealed class SceneryKit
             return;
         }
 
-        IReadOnlyList<MeshData> merged = MeshMerge.Merge(parts);
-        for (int i = 0; i < merged.Count; i++)
+        var byCell = new SortedDictionary<(int, int), List<MeshPart>>();
+        for (int i = 0; i < parts.Count; i++)
         {
-            chunks.Add(new SceneryChunk(i == 0 ? name : name + " " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), merged[i], emissive));
+            if (parts[i].Mesh.VertexCount == 0)
+            {
+                continue;
+            }
+
+            var cell = CellOf(parts[i].Transform.M41, parts[i].Transform.M43);
+            if (!byCell.TryGetValue(cell, out var inCell))
+            {
+                inCell = [];
+                byCell.Add(cell, inCell);
+            }
+
+            inCell.Add(parts[i]);
+        }
+
+        int made = 0;
+        foreach (var inCell in byCell.Values)
+        {
+            IReadOnlyList<MeshData> merged = MeshMerge.Merge(inCell);
+            for (int i = 0; i < merged.Count; i++)
+            {
+                made++;
+                chunks.Add(new SceneryChunk(made == 1 ? name : name + " " + made.ToString(System.Globalization.CultureInfo.InvariantCulture), merged[i], emissive));
+            }
         }
     }
+
+    /// <summary>The cell of the level plan that a point lies in.</summary>
+    public static (int X, int Z) CellOf(float x, float z) => ((int)MathF.Floor(x / CellSize), (int)MathF.Floor(z / CellSize));
 }

@@ -137,7 +137,7 @@ internal static class ForestScenery
         return prop.Build();
     }
 
-    /// <summary>A clump of fern fronds arching out from the ground.</summary>
+    /// <summary>A clump of fern fronds arching out from the ground (plain boxes: thirty clumps of bevels were a fifth of the level's triangles).</summary>
     private static Prop FernClump(int seed)
     {
         var prop = new PropBuilder();
@@ -145,7 +145,7 @@ internal static class ForestScenery
         {
             float angle = (i * MathF.Tau / 6f) + SceneryNoise.Hash(i, 4, seed);
             var out1 = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-            prop.Add(MeshShapes.BeveledBox(new Vector3(0.35f, 0.06f, 1.4f), 0.02f), Xf.Srt(1f, new Vector3(-25f, (-angle * 180f / MathF.PI) + 90f, 0f), (out1 * 0.6f) + new Vector3(0f, 0.45f, 0f)), i % 2 == 0 ? Fern : Tint.Scale(Fern, 0.8f));
+            prop.Add(MeshShapes.Box(new Vector3(0.35f, 0.06f, 1.4f)), Xf.Srt(1f, new Vector3(-25f, (-angle * 180f / MathF.PI) + 90f, 0f), (out1 * 0.6f) + new Vector3(0f, 0.45f, 0f)), i % 2 == 0 ? Fern : Tint.Scale(Fern, 0.8f));
         }
 
         return prop.Build();
@@ -229,7 +229,8 @@ internal static class ForestScenery
             float angle = (i * 2.2f) + seed;
             var at = new Vector3(MathF.Cos(angle) * 0.35f, 0.15f + (0.04f * i), MathF.Sin(angle) * 0.35f);
             prop.Add(Shapes.Rod(new Vector3(at.X, 0f, at.Z), at, 0.02f, 0.02f, 3), Matrix4x4.Identity, Leaf);
-            prop.Add(MeshShapes.IcoSphere(0.07f, 0), Xf.At(at), petals[(i + seed) % petals.Length]);
+            // A faceted dot: at its size a rounder head only costs triangles.
+            prop.Add(MeshShapes.Sphere(0.07f, 4, 2, Shading.Flat), Xf.At(at), petals[(i + seed) % petals.Length]);
         }
 
         return prop.Build();

@@ -1,7 +1,7 @@
-namespace Tozzlewick.Tests;
+namespace Tozzlewick.TestSupport;
 
 /// <summary>Measures what code allocates on the calling thread.</summary>
-internal static class Allocations
+public static class Allocations
 {
     /// <summary>
     /// Bytes <paramref name="body"/> allocates on this thread: the least of a few runs. A collection

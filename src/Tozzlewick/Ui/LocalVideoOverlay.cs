@@ -4,7 +4,7 @@ using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
 
-namespace Tozzlewick.Services;
+namespace Tozzlewick.Ui;
 
 /// <summary>
 /// The local "video": a full-window screen with a little generated ad, a countdown in real time and
@@ -20,6 +20,9 @@ public sealed class LocalVideoOverlay : Component
     public const string GrantedText = "REWARD GRANTED";
     public const string LoadingText = "Loading video...";
 
+    /// <summary>What the player reads under the title: the ad service's placement names are for the service, not for people.</summary>
+    public const string SponsorText = "A short video from a sponsor";
+
     private static readonly string[] CountdownTexts = MakeCountdownTexts();
     private static readonly Color CountdownColor = Color.White;
     private static readonly Color GrantedColor = Color.FromHex("#4BE07F");
@@ -30,7 +33,7 @@ public sealed class LocalVideoOverlay : Component
 
     /// <summary>The warning that closing early loses the reward: gone once it is granted.</summary>
     public RectTransform m_hint = null!;
-    public Text m_placement = null!;
+    public Text m_subtitle = null!;
     public Image m_progressFill = null!;
     public RectTransform m_coin = null!;
     public RectTransform m_knife = null!;
@@ -84,7 +87,8 @@ public sealed class LocalVideoOverlay : Component
         phase = fails ? Phase.Failing : Phase.Playing;
         elapsed = 0f;
         clock = 0f;
-        m_placement.Value = placementName;
+        Host.Log.Message("Rewarded video: showing one for \"" + placementName + "\".");
+        m_subtitle.Value = SponsorText;
         m_countdown.Value = fails ? LoadingText : CountdownTexts[^1];
         m_countdown.Color = CountdownColor;
         m_hint.SceneObject.SetActive(true);

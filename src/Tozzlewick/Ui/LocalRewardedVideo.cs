@@ -1,9 +1,9 @@
-using Tozzlewick.Content.Screens;
 using Tozzlewick.Core;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Services;
 
-namespace Tozzlewick.Services;
+namespace Tozzlewick.Ui;
 
 /// <summary>
 /// The desktop's rewarded-video service: a "video" in a full-window overlay, with a countdown and a
@@ -21,6 +21,7 @@ public sealed class LocalRewardedVideo : IRewardedVideoService
     public const string ConsentRefusedMessage = "Rewarded video: the player declined personalised ads.";
 
     private readonly GameHost host;
+    private readonly Template screen;
     private LocalVideoOverlay? overlay;
     private bool started;
     private bool paused;
@@ -28,10 +29,14 @@ public sealed class LocalRewardedVideo : IRewardedVideoService
     // Random mode: the outcome drawn when readiness was last asked, used by the show that follows.
     private AdsMode? drawn;
 
-    public LocalRewardedVideo(GameHost host)
+    /// <param name="host">The game the videos play in.</param>
+    /// <param name="screen">The video's screen: a template whose root carries a <see cref="LocalVideoOverlay"/>.</param>
+    public LocalRewardedVideo(GameHost host, Template screen)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(screen);
         this.host = host;
+        this.screen = screen;
     }
 
     public event Action? Rewarded;
@@ -155,7 +160,7 @@ public sealed class LocalRewardedVideo : IRewardedVideoService
             return overlay;
         }
 
-        var root = host.Instantiate(VideoOverlayScreen.Template);
+        var root = host.Instantiate(screen);
         root.KeepAlive();
         overlay = root.GetComponent<LocalVideoOverlay>()!;
         overlay.Paused = paused;
