@@ -6,7 +6,8 @@ namespace Tozzlewick.Platform.Services;
 /// <summary>
 /// The game service of this machine: a local player who is signed in when the game asks (and out
 /// when told), leaderboards of the player's attempts and achievements with their unlock dates, kept
-/// in <c>gameservice.json</c> in the data folder by a background writer with atomic replaces. A file
+/// in <c>gameservice.json</c> in the data folder by a background writer with atomic replaces (an
+/// attempt's row is written when it ends, or at exit if it is still open then). A file
 /// that cannot be read is kept aside as <c>gameservice.json.corrupt-yyyyMMddTHHmmssZ</c> and the
 /// service starts with empty boards. With no data folder everything stays in memory. Answers are
 /// queued and run by <see cref="Update"/> on the main thread.
@@ -171,7 +172,20 @@ public sealed class LocalGameService : IGameService, IDisposable
     /// <summary>Blocks until the file holds every change so far (for tests and exit).</summary>
     public void Flush() => writer?.Drain();
 
-    public void Dispose() => writer?.Dispose();
+    /// <summary>Ends the attempts still open, so the board on disk holds the game being played at exit, then writes.</summary>
+    public void Dispose()
+    {
+        if (openAttempts.Count > 0)
+        {
+            var open = new List<string>(openAttempts.Keys);
+            foreach (var board in open)
+            {
+                EndAttempt(board);
+            }
+        }
+
+        writer?.Dispose();
+    }
 
     private void Save() => writer?.Hand(Book.ToJson());
 

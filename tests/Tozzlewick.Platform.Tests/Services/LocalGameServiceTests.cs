@@ -120,6 +120,19 @@ public sealed class LocalGameServiceTests : IDisposable
         Assert.Empty(warnings);
     }
 
+    [Fact]
+    public void Exit_DuringAnAttempt_KeepsItsBestAsARow()
+    {
+        using (var service = Service())
+        {
+            service.ReportScore(Board, 17);
+            service.ReportScore(Board, 23);
+        }
+
+        using var again = Service();
+        Assert.Equal(23, Assert.Single(again.TopScores(Board)).Score);
+    }
+
     [Theory]
     [InlineData("{\"version\":1,\"leaderboards\":{\"BOARD0000000000001\":{\"rows\":[{\"score\":42,")]
     [InlineData("not json at all")]
