@@ -17,6 +17,9 @@ namespace Tozzlewick;
 internal sealed class GameRunner
 {
     public const string Title = "Tozzlewick";
+
+    /// <summary>Seconds of a bot run (with --dev) in which a day passes on the game's clock.</summary>
+    public const double AutoplayDaySeconds = 180.0;
     private readonly CommandLine options;
 
     public GameRunner(CommandLine options)
@@ -26,6 +29,8 @@ internal sealed class GameRunner
 
     public int Run()
     {
+        // While the window opens and the scene loads, the rest of the code is compiled on the side.
+        MethodPreparer.StartInBackground(typeof(GameRunner).Assembly);
         ReplayFile? replay = null;
         if (options.ReplayPath is not null)
         {
@@ -107,9 +112,12 @@ internal sealed class GameRunner
         int seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
         var recording = replay is null && options.Fixture is null ? new InputRecording() : null;
         var startStore = recording is null ? null : new Dictionary<string, object>(store.Snapshot(), StringComparer.Ordinal);
-        IClock? clock = recording is not null ? new RecordingClock(new SystemClock(), recording)
+        GameHost? clockHost = null;
+        var ownClock = Clock(() => clockHost?.Time.UnscaledTimeAsDouble ?? 0.0);
+        IClock? clock = recording is not null ? new RecordingClock(ownClock, recording)
             : replay is not null ? new ReplayClock(replay.Recording, new SystemClock().UtcNow)
-            : null;
+            : ownClock;
+
         // A replay plays on copies: it leaves the event file and the game service's board alone.
         using var host = new GameHost(new GameHostOptions
         {
@@ -125,6 +133,7 @@ internal sealed class GameRunner
             Clipboard = options.Headless ? null : new RaylibClipboard(),
             Rumble = options.Headless ? null : new RaylibRumble(),
         });
+        clockHost = host;
         log.Message((replay is null ? "Tozzlewick starting; data in " + dataDir : "Replaying " + options.ReplayPath) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
         {
@@ -172,6 +181,14 @@ internal sealed class GameRunner
             LastRunReplay.SetWatcher(() => WatchReplay(RecordedSoFar(), lastRun, log));
         }
 
+        // The demo comes only to a player's own windowed game, never to a bot, a script or a replay.
+        bool demoAsked = false;
+        if (!options.Headless && replay is null && script is null && autoplay is null && options.Fixture is null)
+        {
+            AttractMode.SetStarter(() => demoAsked = true);
+        }
+
+        DemoSandbox? demo = null;
         SoundLibrary.Prepare(host.Audio);
         ThemeAssets.PrepareInBackground();
         PlayScene.Register(host);
@@ -179,9 +196,30 @@ internal sealed class GameRunner
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));
 
         var stats = options.Bench ? new FrameStats() : null;
+        StartupFigures startup = default;
+        var hourly = options.Bench ? new HourlyBench(host) : null;
         long frames = 0;
         while (!host.QuitRequested && !Done(host, frames))
         {
+            if (demoAsked)
+            {
+                demoAsked = false;
+                demo = DemoSandbox.Start(host, Environment.TickCount);
+            }
+
+            if (demo is not null)
+            {
+                // The player's game waits, unstepped, while the demo has the window.
+                demo.RunFrame(backend.FrameDelta());
+                if (demo.PlayerReturned)
+                {
+                    demo.Dispose();
+                    demo = null;
+                }
+
+                continue;
+            }
+
             double delta;
             if (replay is not null)
             {
@@ -200,15 +238,29 @@ internal sealed class GameRunner
 
             stats?.BeginFrame();
             host.RunFrame(delta);
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host), host.Time.UnscaledTimeAsDouble);
+            hourly?.AfterFrame(host);
+            if (frames == 0 && stats is not null)
+            {
+                startup = StartupFigures.Now();
+            }
+
             frames++;
         }
 
+        demo?.Dispose();
         recording?.EndFrame();
         autoplay?.Wallet.Report(log);
+        if (autoplay is not null)
+        {
+            log.Message(autoplay.Shopper.Report());
+        }
+
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));
+            Console.WriteLine(startup.Report());
+            Console.WriteLine("bench: " + host.TakeCensus());
         }
 
         if (options.DumpStorePath is not null)
@@ -316,6 +368,22 @@ internal sealed class GameRunner
         }
     }
 
+    /// <summary>
+    /// The game's clock: the machine's, or with --dev one that starts at --now and, for the bot, runs
+    /// a day every <see cref="AutoplayDaySeconds"/> seconds of play, so daily rewards come in a long run.
+    /// </summary>
+    private IClock Clock(Func<double> playedSeconds)
+    {
+        var system = new SystemClock();
+        if (!options.Dev || (options.Now is null && !options.Autoplay))
+        {
+            return system;
+        }
+
+        double rate = options.Autoplay ? Store.TimeManager.DayInSeconds / AutoplayDaySeconds : 1.0;
+        return new RunningClock(options.Now ?? system.UtcNow, playedSeconds, rate);
+    }
+
     private bool Done(GameHost host, long frames) =>
         (options.Frames is long maxFrames && frames >= maxFrames)
         || (options.Seconds is double seconds && host.Time.UnscaledTimeAsDouble >= seconds - 1e-9);
@@ -325,11 +393,13 @@ internal sealed class GameRunner
         try
         {
             Directory.CreateDirectory(dataDir);
-            log.AddWriter(new StreamWriter(Path.Combine(dataDir, "game.log"), append: false));
+
+            // Never through a link: a planted game.log link must not empty the file it points at.
+            log.AddWriter(new StreamWriter(SafeFile.CreateNoFollow(Path.Combine(dataDir, "game.log"))));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning("The log file could not be opened in " + dataDir + ": " + e.Message);
+            log.Warning("The log file could not be opened in " + LogText.Outside(dataDir) + ": " + LogText.Outside(e.Message));
         }
     }
 

@@ -15,20 +15,21 @@ internal sealed class TestGame : IDisposable
 {
     private readonly ErrorLines errors = new();
 
-    /// <summary><paramref name="services"/> gives the outside services' pieces (event log, data and cache folders, clipboard, rumble, clock).</summary>
-    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, GameHostOptions? services = null)
+    /// <summary><paramref name="services"/> gives the outside services' pieces (event log, data and cache folders, clipboard, rumble).</summary>
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Log? log = null, Platform.Services.IClock? clock = null, GameHostOptions? services = null)
     {
         Host = new GameHost(new GameHostOptions
         {
             Backend = new HeadlessBackend(),
             Store = store ?? new MemoryStore(),
             Seed = seed,
+            Log = log,
+            Clock = clock ?? services?.Clock,
             Events = services?.Events,
             DataFolder = services?.DataFolder,
             CacheFolder = services?.CacheFolder,
             Clipboard = services?.Clipboard,
             Rumble = services?.Rumble,
-            Clock = services?.Clock,
         });
         Host.Log.AddWriter(errors);
         if (servicesOnly)

@@ -36,6 +36,7 @@ public sealed class InputState
     private int previousCount;
     private int reportedTouches;
     private TapSource tapSource;
+    private bool ignoringHeld;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -136,6 +137,12 @@ public sealed class InputState
         PointerHeld = isHeld;
     }
 
+    /// <summary>
+    /// Whatever the devices hold now is not seen until it has been let go: the press that ended a
+    /// demo, say, does not also press whatever lies under it when the game comes back.
+    /// </summary>
+    public void IgnoreHeldInput() => ignoringHeld = true;
+
     /// <summary>Puts the pointer exactly as a recorded frame had it, edges and all.</summary>
     internal void RestorePointer(Vector2 position, bool held, bool down, bool up)
     {
@@ -195,6 +202,11 @@ public sealed class InputState
     {
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
+        if (ignoringHeld)
+        {
+            HideHeldInput();
+        }
+
         for (int i = 0; i < sources.Count; i++)
         {
             sources[i].Apply(this, unscaledTime);
@@ -207,6 +219,26 @@ public sealed class InputState
         {
             consumers[i].Consume(this);
         }
+    }
+
+    private void HideHeldInput()
+    {
+        bool anyHeld = PointerHeld || touchCount > 0;
+        for (int i = 0; i < KeyCount; i++)
+        {
+            anyHeld |= held[i];
+            held[i] = false;
+        }
+
+        for (int i = 0; i < PadButtonCount; i++)
+        {
+            anyHeld |= padHeld[i];
+            padHeld[i] = false;
+        }
+
+        RestorePointer(PointerPosition, false, false, false);
+        touchCount = 0;
+        ignoringHeld = anyHeld;
     }
 
     private void CollectTouches()

@@ -31,13 +31,21 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Every event has been pressed and released.</summary>
     public bool Finished => next >= events.Length && !holding;
 
-    /// <summary>Reads a script file.</summary>
+    /// <summary>Longest script read; hand-written scripts are a few KB.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
+    /// <summary>Reads a script file: a regular file of at most <see cref="MaxFileBytes"/>.</summary>
     /// <exception cref="FormatException">A line is malformed; the message names the file and the line.</exception>
-    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="IOException">The file cannot be read, is not a regular file or is too large.</exception>
     public static ScriptedInput Load(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        return Parse(File.ReadAllText(path), Path.GetFileName(path));
+        if (!Storage.SafeFile.TryReadRegular(path, MaxFileBytes, out var bytes, out var problem))
+        {
+            throw new IOException("the script " + Runtime.LogText.Outside(path) + " " + problem);
+        }
+
+        return Parse(new System.Text.UTF8Encoding(false, throwOnInvalidBytes: false).GetString(bytes).TrimStart('\uFEFF'), Path.GetFileName(path));
     }
 
     /// <summary>Reads a script from text.</summary>

@@ -99,6 +99,38 @@ public sealed partial class GameHost
         }
     }
 
+    /// <summary>Counts the objects, components and rigid bodies in the scene, inactive ones included.</summary>
+    public SceneCensus TakeCensus()
+    {
+        var census = default(SceneCensus);
+        for (int i = 0; i < roots.Count; i++)
+        {
+            census = CountTree(roots[i], census);
+        }
+
+        return census;
+    }
+
+    private static SceneCensus CountTree(SceneObject obj, SceneCensus census)
+    {
+        int bodies = 0;
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            if (obj.GetComponentAt(i) is Physics.Rigidbody)
+            {
+                bodies++;
+            }
+        }
+
+        census = new SceneCensus(census.Objects + 1, census.Components + obj.ComponentCount, census.RigidBodies + bodies);
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            census = CountTree(obj.Transform.GetChild(i).SceneObject, census);
+        }
+
+        return census;
+    }
+
     internal void DestroyAllButKeptAlive()
     {
         ProcessDestroys();

@@ -3,6 +3,8 @@ namespace Tozzlewick.Platform.Runtime;
 /// <summary>
 /// The game log: messages, warnings and errors. Keeps the most recent lines for tests and
 /// diagnostics, counts every line by level, and echoes to optional writers (console, file).
+/// Logging never throws: a writer that fails (a full disk) is dropped with one warning on
+/// standard error, and the game plays on.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -12,7 +14,19 @@ public sealed class Log : IDisposable
     private readonly List<TextWriter> writers = new();
     private readonly int[] counts = new int[3];
     private readonly Lock gate = new();
+    private readonly TextWriter failureOut;
     private Func<float>? clock;
+
+    public Log()
+        : this(Console.Error)
+    {
+    }
+
+    /// <summary><paramref name="failureOut"/> hears of a writer that failed and was dropped.</summary>
+    public Log(TextWriter failureOut)
+    {
+        this.failureOut = failureOut;
+    }
 
     public int MessageCount => counts[(int)LogLevel.Message];
 
@@ -84,7 +98,14 @@ public sealed class Log : IDisposable
         {
             if (w != Console.Out && w != Console.Error)
             {
-                w.Dispose();
+                try
+                {
+                    w.Dispose();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // The last lines could not be flushed; closing goes on.
+                }
             }
         }
 
@@ -103,11 +124,49 @@ public sealed class Log : IDisposable
                 entries.Dequeue();
             }
 
-            for (int i = 0; i < writers.Count; i++)
+            for (int i = writers.Count - 1; i >= 0; i--)
             {
-                writers[i].WriteLine(Prefix(level) + text);
-                writers[i].Flush();
+                try
+                {
+                    writers[i].WriteLine(Prefix(level) + text);
+                    writers[i].Flush();
+                }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+                {
+                    Drop(i, e);
+                }
             }
+        }
+    }
+
+    private void Drop(int index, Exception e)
+    {
+        var writer = writers[index];
+        writers.RemoveAt(index);
+        try
+        {
+            if (writer != Console.Out && writer != Console.Error)
+            {
+                writer.Dispose();
+            }
+        }
+        catch (Exception)
+        {
+            // Disposing flushes again, into the same failure; the writer is gone either way.
+        }
+
+        if (writer == failureOut)
+        {
+            return;
+        }
+
+        try
+        {
+            failureOut.WriteLine("warning: the game log stops here (" + LogText.Outside(e.Message) + "); the game plays on.");
+        }
+        catch (Exception)
+        {
+            // Nowhere left to say it.
         }
     }
 

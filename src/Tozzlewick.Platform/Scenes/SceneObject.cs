@@ -213,7 +213,24 @@ public sealed class SceneObject
         }
     }
 
-    internal void OnParentChanged() => RefreshActiveInHierarchy();
+    internal void OnParentChanged(bool wasRoot, bool isRoot)
+    {
+        // The host's root list is what scene loads destroy and searches walk: a root that became
+        // a child must leave it (or it outlives its new parent), a child made a root must join it.
+        if (IsSpawned && !IsTornDown && wasRoot != isRoot)
+        {
+            if (isRoot)
+            {
+                Host.AddRoot(this);
+            }
+            else
+            {
+                Host.RemoveRoot(this);
+            }
+        }
+
+        RefreshActiveInHierarchy();
+    }
 
     private void Attach(Component component)
     {

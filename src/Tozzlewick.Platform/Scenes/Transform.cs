@@ -282,6 +282,7 @@ public sealed class Transform
         var rotation = Rotation;
         var scale = LossyScale;
 
+        var oldParent = Parent;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -304,7 +305,7 @@ public sealed class Transform
         }
 
         MarkDirty();
-        SceneObject.OnParentChanged();
+        SceneObject.OnParentChanged(oldParent is null, parent is null);
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tozzlewick.Platform.Runtime;
 
 namespace Tozzlewick.Platform.Storage;
 
@@ -32,6 +33,9 @@ namespace Tozzlewick.Platform.Storage;
 public sealed class JsonFileStore : IKeyValueStore
 {
     public const string FileName = "save.json";
+
+    /// <summary>Far more than the game ever writes; a bigger file did not come from it and is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     // Names a few skipped entries in the warning; a garbled file could hold thousands.
     private const int SkippedNamesShown = 5;
@@ -115,6 +119,9 @@ public sealed class JsonFileStore : IKeyValueStore
         }
     }
 
+    /// <summary>Waits until every queued snapshot is on disk or has failed (for tests).</summary>
+    internal void WaitForWrites() => writer?.Drain();
+
     /// <summary>
     /// Waits for queued writes, writes again if anything changed or the last write failed, and
     /// stops the writer thread. Later writes throw; reads go on working. Closing twice does nothing.
@@ -154,27 +161,33 @@ public sealed class JsonFileStore : IKeyValueStore
         }
         catch (Exception e)
         {
-            warn("Could not create the data folder " + FolderPath + ": " + e.Message + " Starting from defaults.");
+            warn("Could not create the data folder " + LogText.Outside(FolderPath) + ": " + LogText.Outside(e.Message) + " Starting from defaults.");
             return true;
         }
 
-        if (!File.Exists(FilePath))
+        if (!Path.Exists(FilePath) && new FileInfo(FilePath).LinkTarget is null)
         {
             return true;
         }
 
-        byte[] bytes;
-        try
+        if (!SafeFile.TryReadRegular(FilePath, MaxFileBytes, out var bytes, out var problem))
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e)
-        {
-            return SetAside("could not be read (" + e.Message + ")", "starting from defaults");
+            return SetAside(problem, "starting from defaults");
         }
 
         var skipped = new List<string>();
-        if (!SaveFileFormat.TryRead(bytes, values, skipped))
+        bool parsed;
+        try
+        {
+            parsed = SaveFileFormat.TryRead(bytes, values, skipped);
+        }
+        catch (Exception)
+        {
+            // Whatever the reader missed: a save never stops the game from starting.
+            parsed = false;
+        }
+
+        if (!parsed)
         {
             values.DeleteAll();
             values.Flush();
@@ -188,7 +201,7 @@ public sealed class JsonFileStore : IKeyValueStore
         }
 
         var reason = "has " + skipped.Count.ToString(CultureInfo.InvariantCulture)
-            + " unusable entries of unknown or wrong type (" + NameSome(skipped) + ")";
+            + " unusable entries of unknown or wrong type, too long or not valid text (" + NameSome(skipped) + ")";
         if (!SetAside(reason, "keeping the other entries"))
         {
             return false;
@@ -211,23 +224,30 @@ public sealed class JsonFileStore : IKeyValueStore
 
         try
         {
-            File.Move(FilePath, asidePath, overwrite: false);
+            if (Directory.Exists(FilePath) && new DirectoryInfo(FilePath).LinkTarget is null)
+            {
+                Directory.Move(FilePath, asidePath);
+            }
+            else
+            {
+                File.Move(FilePath, asidePath, overwrite: false);
+            }
         }
         catch (Exception e)
         {
-            warn("The save file " + FilePath + " " + problem + " and could not be kept aside as " + asidePath
-                + " (" + e.Message + "); " + outcome + " and not saving this run, so the file stays as it is.");
+            warn("The save file " + LogText.Outside(FilePath) + " " + problem + " and could not be kept aside as " + LogText.Outside(asidePath)
+                + " (" + LogText.Outside(e.Message) + "); " + outcome + " and not saving this run, so the file stays as it is.");
             return false;
         }
 
-        warn("The save file " + FilePath + " " + problem + "; kept it as " + asidePath + ", " + outcome + ".");
+        warn("The save file " + LogText.Outside(FilePath) + " " + problem + "; kept it as " + LogText.Outside(asidePath) + ", " + outcome + ".");
         return true;
     }
 
     private static string NameSome(List<string> names)
     {
         var shown = Math.Min(names.Count, SkippedNamesShown);
-        var text = string.Join(", ", names.GetRange(0, shown));
+        var text = LogText.Escape(string.Join(", ", names.GetRange(0, shown)));
         return shown < names.Count
             ? text + " and " + (names.Count - shown).ToString(CultureInfo.InvariantCulture) + " more"
             : text;

@@ -14,6 +14,12 @@ internal static class SaveFileFormat
     public const string FloatSection = "float";
     public const string StringSection = "string";
 
+    /// <summary>Longest key the game ever writes, with room to spare.</summary>
+    public const int MaxKeyLength = 256;
+
+    /// <summary>Longest text value the game ever writes (time stamps), with room to spare.</summary>
+    public const int MaxTextLength = 4096;
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -39,7 +45,8 @@ internal static class SaveFileFormat
     /// <summary>
     /// Loads a save file into <paramref name="target"/>. Returns false when the bytes are not a
     /// JSON object at all. Entries that cannot be used (unknown section, wrong type, a key seen
-    /// twice) are left out and named in <paramref name="skipped"/>.
+    /// twice, a key or text longer than the game writes, a key or text that is not valid Unicode)
+    /// are left out and named in <paramref name="skipped"/>. Never throws.
     /// </summary>
     public static bool TryRead(ReadOnlyMemory<byte> bytes, MemoryStore target, List<string> skipped)
     {
@@ -54,7 +61,7 @@ internal static class SaveFileFormat
         {
             document = JsonDocument.Parse(bytes);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             return false;
         }
@@ -69,18 +76,20 @@ internal static class SaveFileFormat
 
             foreach (var section in root.EnumerateObject())
             {
-                if (section.Name is not (IntSection or FloatSection or StringSection)
+                var sectionName = NameOf(section);
+                if (sectionName is not (IntSection or FloatSection or StringSection)
                     || section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    skipped.Add(section.Name);
+                    skipped.Add(sectionName ?? "(a section whose name is not valid text)");
                     continue;
                 }
 
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    if (target.HasKey(entry.Name) || !TryLoad(section.Name, entry, target))
+                    var name = NameOf(entry);
+                    if (name is null || name.Length > MaxKeyLength || target.HasKey(name) || !TryLoad(sectionName, name, entry.Value, target))
                     {
-                        skipped.Add(section.Name + "." + entry.Name);
+                        skipped.Add(sectionName + "." + Shown(name));
                     }
                 }
             }
@@ -121,25 +130,55 @@ internal static class SaveFileFormat
         json.WriteEndObject();
     }
 
-    private static bool TryLoad(string section, JsonProperty entry, MemoryStore target)
+    // A lone surrogate escape or a byte that is not UTF-8 makes the name unreadable as text.
+    private static string? NameOf(JsonProperty property)
     {
-        var value = entry.Value;
-        switch (section)
+        try
         {
-            case IntSection when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                target.SetInt(entry.Name, i);
-                return true;
-            case FloatSection when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f):
-                target.SetFloat(entry.Name, f);
-                return true;
-            case FloatSection when value.ValueKind == JsonValueKind.String && TryParseNonFinite(value.GetString(), out var f):
-                target.SetFloat(entry.Name, f);
-                return true;
-            case StringSection when value.ValueKind == JsonValueKind.String:
-                target.SetString(entry.Name, value.GetString()!);
-                return true;
-            default:
-                return false;
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static string Shown(string? name) =>
+        name is null ? "(a key that is not valid text)"
+        : name.Length > 40 ? string.Concat(name.AsSpan(0, 40), "... (", name.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), " characters)")
+        : name;
+
+    private static bool TryLoad(string section, string name, JsonElement value, MemoryStore target)
+    {
+        try
+        {
+            switch (section)
+            {
+                case IntSection when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
+                    target.SetInt(name, i);
+                    return true;
+                case FloatSection when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f):
+                    target.SetFloat(name, f);
+                    return true;
+                case FloatSection when value.ValueKind == JsonValueKind.String && TryParseNonFinite(value.GetString(), out var f):
+                    target.SetFloat(name, f);
+                    return true;
+                case StringSection when value.ValueKind == JsonValueKind.String:
+                    var text = value.GetString()!;
+                    if (text.Length > MaxTextLength)
+                    {
+                        return false;
+                    }
+
+                    target.SetString(name, text);
+                    return true;
+                default:
+                    return false;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

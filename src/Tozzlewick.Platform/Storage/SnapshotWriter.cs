@@ -136,13 +136,15 @@ internal sealed class SnapshotWriter
 
             // Recreates a data folder removed while the game runs.
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Made new each time: a link planted under the temp name is removed, never written through.
+            using (var stream = SafeFile.CreateFresh(tempPath))
             {
                 SaveFileFormat.Write(stream, entries);
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(tempPath, path, overwrite: true);
+            SafeFile.SyncFolder(folder);
             failureReported = false;
             return true;
         }
@@ -152,8 +154,8 @@ internal sealed class SnapshotWriter
             if (!failureReported)
             {
                 failureReported = true;
-                warn("Could not write the save file " + path + ": " + e.Message
-                    + " The values stay in memory and the next save tries again.");
+                warn("Could not write the save file " + Runtime.LogText.Outside(path) + ": " + Runtime.LogText.Outside(e.Message)
+                    + " The old file is kept, the values stay in memory and the next change tries again.");
             }
 
             return false;

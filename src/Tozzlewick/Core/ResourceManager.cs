@@ -27,20 +27,28 @@ public static class ResourceManager
     /// <summary>Coins taken since this game host started.</summary>
     public static long DebitedSinceStart => Debited.Value;
 
+    /// <summary>Adds coins; the balance holds at int.MaxValue instead of wrapping, and the total counts what was really added.</summary>
     public static void AddCurrency(int count)
     {
-        Save.SetInt(SaveKeys.CurrencyCount, Currency + count);
-        Credited.Value += count;
-        Statistics.CoinsEarned(count);
+        int before = Currency;
+        int after = (int)Math.Clamp((long)before + count, 0, int.MaxValue);
+        Save.SetInt(SaveKeys.CurrencyCount, after);
+        Credited.Value += after - before;
+        Statistics.CoinsEarned(after - before);
         Changed.Value?.Invoke();
     }
 
-    /// <summary>Takes coins without refusing an overdraft: callers compare <see cref="Currency"/> with the price first.</summary>
+    /// <summary>
+    /// Takes coins without refusing an overdraft (callers compare <see cref="Currency"/> with the
+    /// price first), but never below zero; the total counts what was really taken.
+    /// </summary>
     public static void DeductCurrency(int count)
     {
-        Save.SetInt(SaveKeys.CurrencyCount, Currency - count);
-        Debited.Value += count;
-        Statistics.CoinsSpent(count);
+        int before = Currency;
+        int after = (int)Math.Clamp((long)before - count, 0, int.MaxValue);
+        Save.SetInt(SaveKeys.CurrencyCount, after);
+        Debited.Value += before - after;
+        Statistics.CoinsSpent(before - after);
         Changed.Value?.Invoke();
     }
 

@@ -22,6 +22,9 @@ public static class Save
 
     public static void SetString(string key, string value) => GameHost.Current.Store.SetString(key, value);
 
+    /// <summary><paramref name="value"/> + <paramref name="amount"/>, held at int.MaxValue instead of wrapping (counters, the wallet).</summary>
+    public static int Saturated(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
+
     public static bool GetBool(string name) => GetInt(name) == 1;
 
     public static bool GetBool(string name, bool defaultValue) => HasKey(name) ? GetBool(name) : defaultValue;

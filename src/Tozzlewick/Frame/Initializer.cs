@@ -23,11 +23,13 @@ public sealed class Initializer : SingletonBehaviour<Initializer>
     protected override void Awake()
     {
         // Counted before the duplicate check: every creation counts.
-        Save.SetInt(SaveKeys.PlayedRounds, PlayedRounds + 1);
+        Save.SetInt(SaveKeys.PlayedRounds, Save.Saturated(PlayedRounds, 1));
         if (!TryRegisterInstance())
         {
             return;
         }
+
+        SavedRanges.RepairProgress();
 
         for (int i = 0; i < m_logicPrefabs.Length; i++)
         {
@@ -50,7 +52,7 @@ public sealed class Initializer : SingletonBehaviour<Initializer>
             Save.SetBool(SaveKeys.FirstLaunch, false);
         }
 
-        int launches = LaunchTime + 1;
+        int launches = Save.Saturated(LaunchTime, 1);
         Save.SetInt(SaveKeys.LaunchTime, launches);
         if (launches == ReviewPromptLaunch)
         {

@@ -53,7 +53,7 @@ public sealed partial class PlayDirector
 
         bossDefeatHandled = true;
         Statistics.BossBeaten((int)CurrentLevel.levelTheme);
-        Save.SetInt(SaveKeys.BonusLevelCounter, Save.GetInt(SaveKeys.BonusLevelCounter) + 1);
+        Save.SetInt(SaveKeys.BonusLevelCounter, Save.Saturated(Save.GetInt(SaveKeys.BonusLevelCounter), 1));
         int side = CurrentStage.cameraAtLeftOrMiddleOrRight;
         if ((side == 0 || side == 2) && currentPlayPoint is not null)
         {

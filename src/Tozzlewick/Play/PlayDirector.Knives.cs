@@ -74,6 +74,7 @@ public sealed partial class PlayDirector
     /// </summary>
     internal void InitializeKnifeCatalogue()
     {
+        Frame.SavedRanges.RepairKnifeStates(projectilesDataListUnlockable, projectilesDataListPurchaseable, projectilesDataListRewards);
         bool anyEquipped = false;
         for (int i = 0; i < projectilesDataListUnlockable.Count; i++)
         {

@@ -231,7 +231,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
         }
 
         int n = Save.GetInt(SaveKeys.KnivesThrownTotal);
-        Save.SetInt(SaveKeys.KnivesThrownTotal, n + 1);
+        Save.SetInt(SaveKeys.KnivesThrownTotal, Save.Saturated(n, 1));
         if (n == 99)
         {
             AchievementManager.ReportProgress(AchievementIDs.ID.Throw100Knives, 100);
@@ -287,7 +287,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
             }
         }
 
-        Save.SetInt(SaveKeys.BonusLevelCounter, Save.GetInt(SaveKeys.BonusLevelCounter) + 1);
+        Save.SetInt(SaveKeys.BonusLevelCounter, Save.Saturated(Save.GetInt(SaveKeys.BonusLevelCounter), 1));
         int oldStage = stage;
         stage++;
         currentPlayPoint = CurrentLevel.playpoints[oldStage].SceneObject;
@@ -339,15 +339,15 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
         {
             currentLevelinRotation = 1;
             Host.Log.Message("NEW ROUND");
-            rounds++;
+            rounds = Save.Saturated(rounds, 1);
             Save.SetInt(SaveKeys.Rounds, rounds);
         }
 
         currentLevelinRotation = RepairLevelIndex(currentLevelinRotation);
         Save.SetInt(SaveKeys.LevelInRotation, currentLevelinRotation);
-        Save.SetInt(SaveKeys.PlayerLevel, Save.GetInt(SaveKeys.PlayerLevel) + 1);
+        Save.SetInt(SaveKeys.PlayerLevel, Save.Saturated(Save.GetInt(SaveKeys.PlayerLevel), 1));
         Statistics.LevelReached(Save.GetInt(SaveKeys.PlayerLevel));
-        int rank = Save.GetInt(SaveKeys.Rank) + 1;
+        int rank = Save.Saturated(Save.GetInt(SaveKeys.Rank), 1);
         Save.SetInt(SaveKeys.Rank, rank);
         PlayerDirector.Instance?.SetRank(rank);
         misses = 0;

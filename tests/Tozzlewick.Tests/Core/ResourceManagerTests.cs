@@ -39,7 +39,7 @@ public sealed class ResourceManagerTests
     }
 
     [Fact]
-    public void DeductCurrency_DoesNotRefuseAnOverdraft_ListenersRunInOrder()
+    public void DeductCurrency_DoesNotRefuseAnOverdraftButStopsAtZero_ListenersRunInOrder()
     {
         using var game = new TestGame();
         ResourceManager.AddCurrency(10);
@@ -49,8 +49,8 @@ public sealed class ResourceManagerTests
 
         ResourceManager.DeductCurrency(15);
 
-        Assert.Equal(-5, ResourceManager.Currency);
-        Assert.Equal(["first:-5", "second"], order);
+        Assert.Equal(0, ResourceManager.Currency);
+        Assert.Equal(["first:0", "second"], order);
     }
 
     [Fact]

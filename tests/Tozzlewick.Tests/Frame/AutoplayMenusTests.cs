@@ -92,7 +92,10 @@ public sealed class AutoplayMenusTests
         game.ExpectError("The coin balance went below zero");
         var audit = new WalletAudit();
         audit.Watch(game.Log);
-        ResourceManager.DeductCurrency(ResourceManager.Currency + 1);
+        // The wallet itself stops at zero; only a store changed behind its back goes below,
+        // which the final report also names.
+        game.ExpectError("Wallet does not add up");
+        game.Store.SetInt("CurrencyCount", -1);
         audit.Watch(game.Log);
         audit.Watch(game.Log);
 
