@@ -29,6 +29,9 @@ public static class StoreScreen
     public const int Columns = 4;
     public const float BuyRowY = 1220f;
 
+    /// <summary>A shop's twelve knives take larger tiles than the longer lists of gifts and daily rewards.</summary>
+    public const float ShopTileSize = 210f;
+
     public static readonly string[] PageNames = ["BLADES", "EXOTIC", "GIFTS", "DAILY"];
 
     private static readonly Color TabIdle = Color.FromHex("#8A93B5");
@@ -81,8 +84,8 @@ public static class StoreScreen
     private static StorePurchasePage PurchasePage(SceneObject pageObject, UI_Store_Selection selection, int start, int end)
     {
         var page = pageObject.GetComponent<RectTransform>()!;
-        var highlight = Highlight(page);
-        var grid = Grid(page);
+        var highlight = Highlight(page, ShopTileSize);
+        var grid = Grid(page, ShopTileSize);
         var burst = Burst(page);
         var component = pageObject.AddComponent<StorePurchasePage>();
         component.ButtonPrefab = StoreItemTile.Template;
@@ -129,7 +132,7 @@ public static class StoreScreen
     private static StoreGiftsPage GiftsPage(SceneObject pageObject, UI_Store_Selection selection)
     {
         var page = pageObject.GetComponent<RectTransform>()!;
-        var grid = Grid(page);
+        var grid = Grid(page, StoreItemTile.Size);
         var burst = Burst(page);
         var component = pageObject.AddComponent<StoreGiftsPage>();
         component.ButtonPrefab = StoreItemTile.Template;
@@ -148,21 +151,21 @@ public static class StoreScreen
     private static StoreDailyRewardsPage DailyPage(SceneObject pageObject, UI_Store_Selection selection)
     {
         var page = pageObject.GetComponent<RectTransform>()!;
-        var grid = Grid(page);
+        var grid = Grid(page, StoreItemTile.Size);
         var component = pageObject.AddComponent<StoreDailyRewardsPage>();
         component.ButtonPrefab = StoreItemTile.Template;
         component.ButtonsParent = grid.SceneObject;
         component.UiStoreSelection = selection;
-        Hint(page, "Every seventh daily reward brings one");
+        Hint(page, "Every seventh daily reward brings one of these");
         return component;
     }
 
     /// <summary>The tiles' container: four to a row from the top, centred.</summary>
-    private static RectTransform Grid(RectTransform page)
+    private static RectTransform Grid(RectTransform page, float tile)
     {
         var grid = page.CreateChild("Buttons").Stretch(new Padding(30f, GridTop, 30f, 200f));
         var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(StoreItemTile.Size);
+        layout.CellSize = new Vector2(tile);
         layout.Spacing = new Vector2(Spacing);
         layout.Columns = Columns;
         layout.ChildAlignment = HorizontalAlignment.Center;
@@ -171,9 +174,9 @@ public static class StoreScreen
     }
 
     /// <summary>The draw's frame: a glowing gold tile behind the tile it is on.</summary>
-    private static RectTransform Highlight(RectTransform page)
+    private static RectTransform Highlight(RectTransform page, float tile)
     {
-        var highlight = page.CreateChild("Highlight").Place(Vector2.Zero, Vector2.Zero, new Vector2(StoreItemTile.Size + 44f));
+        var highlight = page.CreateChild("Highlight").Place(Vector2.Zero, Vector2.Zero, new Vector2(tile + 44f));
         var image = highlight.SceneObject.AddComponent<Image>();
         image.Color = HighlightGold;
         image.CornerRadius = 58f;
@@ -219,6 +222,8 @@ public static class StoreScreen
         var hint = ScreenStyle.PlaceFromTop(page.CreateChild("Hint"), BuyRowY + 10f, new Vector2(880f, 90f));
         var label = PopupLook.BodyText(hint, text, 50f);
         label.Color = UiKit.Muted;
+        label.Wrap = false;
+        label.BestFit = true;
     }
 
     private static RectTransform Face(RectTransform button) => button.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
