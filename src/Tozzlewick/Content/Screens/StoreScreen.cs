@@ -116,15 +116,7 @@ public static class StoreScreen
         rv.AnchoredPosition += new Vector2(220f, 0f);
         UiKit.Button(rv, string.Empty, UiKit.Video).OnClick.Add(component.Button_RVPressed);
         var rvFace = Face(rv);
-        var badge = rvFace.CreateChild("Badge").Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(110f));
-        var disc = badge.CreateChild("Disc").Stretch().SceneObject.AddComponent<Image>();
-        disc.Color = UiKit.TextLight;
-        disc.CornerRadius = 55f;
-        disc.RaycastTarget = false;
-        Icons.Video(badge, 78f);
-        var free = ScreenStyle.Label(rvFace.CreateChild("Caption").Stretch(new Padding(150f, 0f, 30f, 0f)), "FREE", 76f, UiKit.TextLight);
-        free.BestFit = true;
-        free.RaycastTarget = false;
+        VideoFace.Free(rvFace, 110f, 76f);
         component.ButtonRV = rv.SceneObject;
         return component;
     }
@@ -190,32 +182,7 @@ public static class StoreScreen
     }
 
     /// <summary>Stars that fly out of a knife won and fade.</summary>
-    private static ClipAnimation Burst(RectTransform page)
-    {
-        const int stars = 10;
-        const float seconds = 0.8f;
-        var parent = page.CreateChild("Burst").Place(Vector2.Zero, Vector2.Zero, new Vector2(StoreItemTile.Size));
-        var burst = parent.CreateChild("Stars").Stretch();
-        var clip = new AnimationClip("StoreBurst");
-        for (int i = 0; i < stars; i++)
-        {
-            string name = "Star" + i;
-            var holder = burst.CreateChild(name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(80f));
-            holder.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
-            Icons.Star(holder, 80f);
-            float angle = (i + 0.25f) / stars * MathF.Tau;
-            var to = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 220f;
-            clip.Add(name, UiAnimatableProperties.AnchoredPositionX, ScreenStyle.Eased((0f, 0f), (seconds, to.X)));
-            clip.Add(name, UiAnimatableProperties.AnchoredPositionY, ScreenStyle.Eased((0f, 0f), (seconds, to.Y)));
-            clip.Add(name, UiAnimatableProperties.CanvasGroupAlpha, ScreenStyle.Eased((0f, 1f), (seconds * 0.6f, 1f), (seconds, 0f)));
-            clip.Add(name, AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0.3f), (seconds * 0.3f, 1.3f), (seconds, 0.6f)));
-            clip.Add(name, AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0.3f), (seconds * 0.3f, 1.3f), (seconds, 0.6f)));
-        }
-
-        var animation = burst.SceneObject.AddComponent<ClipAnimation>();
-        animation.Clip = clip;
-        return animation;
-    }
+    private static ClipAnimation Burst(RectTransform page) => StarBurst.Build(page, "StoreBurst", 10, 0.8f, 220f, 80f, StoreItemTile.Size).Animation;
 
     private static void Hint(RectTransform page, string text)
     {
