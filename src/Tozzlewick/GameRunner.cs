@@ -94,7 +94,22 @@ internal sealed class GameRunner
         IClock? clock = recording is not null ? new RecordingClock(ownClock, recording)
             : replay is not null ? new ReplayClock(replay.Recording, new SystemClock().UtcNow)
             : ownClock;
-        using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log, Clock = clock });
+
+        // A replay plays on copies: it leaves the event file and the game service's board alone.
+        using var host = new GameHost(new GameHostOptions
+        {
+            Backend = backend,
+            Audio = audio,
+            Store = store,
+            Seed = seed,
+            Log = log,
+            Clock = clock,
+            Events = replay is null ? new JsonLinesEventLog(dataDir, log.Warning) : null,
+            DataFolder = replay is null ? dataDir : null,
+            CacheFolder = DataFolders.Cache(Environment.GetEnvironmentVariable),
+            Clipboard = options.Headless ? null : new RaylibClipboard(),
+            Rumble = options.Headless ? null : new RaylibRumble(),
+        });
         clockHost = host;
         log.Message((replay is null ? "Tozzlewick starting; data in " + dataDir : "Replaying " + options.ReplayPath) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
@@ -123,6 +138,7 @@ internal sealed class GameRunner
         DevSettings.Current.DevMode = replay?.Dev ?? options.Dev;
         DevSettings.Current.StartLevel = replay is null ? options.Level : replay.Level;
         DevSettings.Current.AdsMode = replay?.Ads ?? options.Ads;
+        DevSettings.Current.AskConsentAtFirstLaunch = true;
 
         ReplayFile RecordedSoFar() => new()
         {
