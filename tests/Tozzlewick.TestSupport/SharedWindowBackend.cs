@@ -1,6 +1,7 @@
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Services;
 
 namespace Tozzlewick.TestSupport;
 
@@ -10,7 +11,7 @@ namespace Tozzlewick.TestSupport;
 /// host sees no device input and paces itself; with it, the window's own keys, pointer and focus
 /// reach the host and the frame rate it asks for holds (until the host lets the window go).
 /// </summary>
-public sealed class SharedWindowBackend(RaylibBackend window, double frameSeconds = 1.0 / 60.0, bool deviceInput = false) : IPlatformBackend
+public sealed class SharedWindowBackend(RaylibBackend window, double frameSeconds = 1.0 / 60.0, bool deviceInput = false) : IPlatformBackend, IScreenCapture
 {
     public RaylibBackend Window { get; } = window;
 
@@ -35,6 +36,8 @@ public sealed class SharedWindowBackend(RaylibBackend window, double frameSecond
     }
 
     public void Render(GameHost host) => Window.Render(host);
+
+    public void CaptureNextFrame(Action<CapturedImage?> done) => Window.CaptureNextFrame(done);
 
     public void ApplyTargetFrameRate(int framesPerSecond)
     {
