@@ -9,6 +9,7 @@ namespace Tozzlewick.Platform.Tests.Audio;
 /// checks the captured samples (float32 stereo at 48 kHz). The playing runs in a child process with
 /// ALSA pointed at that device.
 /// </summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class AudioCaptureTests
 {
     private const string AlsaConfig = "/usr/share/alsa/alsa.conf";
@@ -50,7 +51,16 @@ public sealed class AudioCaptureTests
             string profile = Profile(samples);
             Assert.True(soundLag is >= 0 and < 0.8 && lag is >= 0 and < 0.8, "sound lag " + soundLag + " s, music lag " + lag + " s; " + profile);
 
-            Assert.InRange(soundEnd - soundStart, AudioCaptureScript.SoundSeconds - 0.05, AudioCaptureScript.SoundSeconds + 0.3);
+            // The tone lasts its length in the capture. The source stops saying it plays once the
+            // device has taken its last samples, which are heard after the device's lag at that
+            // moment; under load the device runs ahead by more at one time than at another, so that
+            // moment is held against when the end was heard, not against the wall clock's 0.6 s.
+            double heardStart = soundStart + soundLag;
+            double heardEnd = FirstQuiet(samples, heardStart);
+            Assert.InRange(heardEnd - heardStart, AudioCaptureScript.SoundSeconds - 0.05, AudioCaptureScript.SoundSeconds + 0.05);
+            Assert.True(soundEnd - soundStart <= AudioCaptureScript.SoundSeconds + 0.3, "the sound still played " + (soundEnd - soundStart) + " s after its start; " + profile);
+            double endLag = heardEnd - soundEnd;
+            Assert.True(endLag >= -0.05 && endLag < soundLag + 0.3, "the source stopped " + endLag + " s before its end was heard (start lag " + soundLag + " s); " + profile);
             Assert.Equal(1, report["music-playing"]);
             Assert.Equal(0, report["steady-allocated"]);
 
@@ -246,6 +256,21 @@ public sealed class AudioCaptureTests
     private static string Seconds(double t) => t.ToString("F2", CultureInfo.InvariantCulture);
 
     /// <summary>Seconds into the capture of the first clearly audible sample after <paramref name="from"/>.</summary>
+    /// <summary>The first moment from <paramref name="from"/> on at which 12 ms of the capture are silent.</summary>
+    private static double FirstQuiet(float[] samples, double from)
+    {
+        const double Window = 0.012;
+        for (double t = from; t + Window < (double)samples.Length / CaptureRate; t += 0.002)
+        {
+            if (Rms(samples, t, t + Window) < SilentRms)
+            {
+                return t;
+            }
+        }
+
+        return double.PositiveInfinity;
+    }
+
     private static double FirstLoud(float[] samples, double from)
     {
         for (int i = Math.Max(0, (int)(from * CaptureRate)); i < samples.Length; i++)
