@@ -102,7 +102,7 @@ public sealed class GameServiceScreensTests
         flow.StepSeconds(0.6);
         var control = FlowGame.Settings.GetComponentInChildren<SignInControl>()!;
         Assert.Equal(SignInControl.SignOutCaption, control.m_caption!.Value);
-        Assert.Equal(GameServiceDirector.Service.PlayerName, control.m_status!.Value);
+        Assert.Equal(SignInControl.SignedInPrefix + GameServiceDirector.Service.PlayerName, control.m_status!.Value);
 
         flow.Click(FlowGame.Settings, "ButtonSignIn");
         Assert.False(GameServiceDirector.IsSignedIn);
