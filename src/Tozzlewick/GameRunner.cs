@@ -31,32 +31,9 @@ internal sealed class GameRunner
     {
         // While the window opens and the scene loads, the rest of the code is compiled on the side.
         MethodPreparer.StartInBackground(typeof(GameRunner).Assembly);
-        ReplayFile? replay = null;
-        if (options.ReplayPath is not null)
+        if (!TryRead(options.ReplayPath, ReplayFile.Load, out var replay) || !TryRead(options.ScriptPath, ScriptedInput.Load, out var script))
         {
-            try
-            {
-                replay = ReplayFile.Load(options.ReplayPath);
-            }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine("error: " + e.Message);
-                return 2;
-            }
-        }
-
-        ScriptedInput? script = null;
-        if (options.ScriptPath is not null)
-        {
-            try
-            {
-                script = ScriptedInput.Load(options.ScriptPath);
-            }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine("error: " + e.Message);
-                return 2;
-            }
+            return 2;
         }
 
         string dataDir = DataFolders.Data(options.DataDir, Environment.GetEnvironmentVariable);
@@ -108,7 +85,7 @@ internal sealed class GameRunner
             }
         }
 
-        IKeyValueStore store = replay is null ? new JsonFileStore(dataDir, log.Warning) : StoreOf(replay.Store);
+        IKeyValueStore store = replay is null ? new JsonFileStore(dataDir, log.Warning) : MemoryStore.CopyOf(replay.Store);
         int seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
         var recording = replay is null && options.Fixture is null ? new InputRecording() : null;
         var startStore = recording is null ? null : new Dictionary<string, object>(store.Snapshot(), StringComparer.Ordinal);
@@ -303,26 +280,26 @@ internal sealed class GameRunner
         return frame.Delta;
     }
 
-    private static MemoryStore StoreOf(IReadOnlyDictionary<string, object> values)
+    /// <summary>Reads an input file named on the command line, if one is; a file that cannot be read or understood says why in one line.</summary>
+    private static bool TryRead<T>(string? path, Func<string, T> read, out T? value)
+        where T : class
     {
-        var store = new MemoryStore();
-        foreach (var (key, value) in values)
+        value = null;
+        if (path is null)
         {
-            switch (value)
-            {
-                case int i:
-                    store.SetInt(key, i);
-                    break;
-                case float f:
-                    store.SetFloat(key, f);
-                    break;
-                case string text:
-                    store.SetString(key, text);
-                    break;
-            }
+            return true;
         }
 
-        return store;
+        try
+        {
+            value = read(path);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return false;
+        }
     }
 
     private static bool TryWriteReplay(ReplayFile file, string path, Log log)
