@@ -92,14 +92,15 @@ public static class HudScreen
 
     private static Text BuildBest(RectTransform content)
     {
-        var best = ScreenStyle.PlaceFromTop(content.CreateChild("Best"), BestCentreY, new Vector2(360f, 120f));
+        var best = ScreenStyle.PlaceFromTop(content.CreateChild("Best"), BestCentreY, new Vector2(460f, 120f));
         var pill = best.SceneObject.AddComponent<Image>();
         pill.Color = Pill;
         pill.CornerRadius = 60f;
         pill.RaycastTarget = false;
         var star = best.CreateChild("StarHolder").Place(new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(136f));
         Icons.Star(star, 136f);
-        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(122f, 0f, 30f, 6f)), "0", 84f, UiKit.Gold);
+        ScreenStyle.Caption(best.CreateChild("BestCaption").Stretch(new Padding(150f, 0f, 210f, 6f)), ScreenStyle.BestCaption, 44f);
+        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(250f, 0f, 30f, 6f)), "0", 84f, UiKit.Gold);
         number.BestFit = true;
         number.MinFontSize = 30f;
         return number;
