@@ -35,7 +35,7 @@ internal sealed class GameRunner
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine("error: " + e.Message);
+                Console.Error.WriteLine("error: " + LogText.Outside(e.Message));
                 return 2;
             }
         }
@@ -49,7 +49,7 @@ internal sealed class GameRunner
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine("error: " + e.Message);
+                Console.Error.WriteLine("error: " + LogText.Outside(e.Message));
                 return 2;
             }
         }
@@ -111,7 +111,7 @@ internal sealed class GameRunner
             : replay is not null ? new ReplayClock(replay.Recording, new SystemClock().UtcNow)
             : null;
         using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log, Clock = clock });
-        log.Message((replay is null ? "Tozzlewick starting; data in " + dataDir : "Replaying " + options.ReplayPath) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        log.Message((replay is null ? "Tozzlewick starting; data in " + LogText.Outside(dataDir) : "Replaying " + LogText.Outside(options.ReplayPath)) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
         {
             host.Input.AddSource(script);
@@ -227,12 +227,17 @@ internal sealed class GameRunner
             Console.WriteLine("bench: " + host.TakeCensus());
         }
 
-        if (options.DumpStorePath is not null)
+        int exitCode = 0;
+        if (options.DumpStorePath is not null && !DumpStore(host.Store, options.DumpStorePath, log))
         {
-            DumpStore(host.Store, options.DumpStorePath, log);
+            exitCode = 1;
         }
 
-        int exitCode = 0;
+        if (backend is RaylibBackend { ScreenshotFailed: true })
+        {
+            exitCode = 1;
+        }
+
         if (recording is not null)
         {
             var file = RecordedSoFar();
@@ -298,7 +303,7 @@ internal sealed class GameRunner
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("The replay could not be written to " + path + ": " + e.Message);
+            log.Error("The replay could not be written to " + LogText.Outside(path) + ": " + LogText.Outside(e.Message));
             return false;
         }
     }
@@ -327,7 +332,7 @@ internal sealed class GameRunner
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Error("The replay could not be started: " + e.Message);
+            log.Error("The replay could not be started: " + LogText.Outside(e.Message));
             return false;
         }
     }
@@ -351,7 +356,7 @@ internal sealed class GameRunner
         }
     }
 
-    private static void DumpStore(IKeyValueStore store, string path, Log log)
+    private static bool DumpStore(IKeyValueStore store, string path, Log log)
     {
         try
         {
@@ -377,10 +382,14 @@ internal sealed class GameRunner
             }
 
             writer.WriteEndObject();
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("The store could not be dumped to " + path + ": " + e.Message);
+            log.Error("The store could not be dumped to " + LogText.Outside(path) + ": " + LogText.Outside(e.Message));
+            return false;
         }
     }
 }

@@ -46,10 +46,8 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Opens the window; null (with the reason in <paramref name="error"/>) when no display can be used.</summary>
     public static RaylibBackend? TryOpen(WindowSettings settings, out string error)
     {
-        error = string.Empty;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable, out error))
         {
-            error = "no display is available (DISPLAY is not set)";
             return null;
         }
 
@@ -160,11 +158,14 @@ public sealed class RaylibBackend : IPlatformBackend
         if (!screenshotTaken && settings.ScreenshotPath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
         {
             screenshotTaken = true;
-            SaveScreenshot(host, settings.ScreenshotPath);
+            ScreenshotFailed = !SaveScreenshot(host, settings.ScreenshotPath);
         }
 
         Raylib.EndDrawing();
     }
+
+    /// <summary>True when the screenshot the settings asked for could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
 
     public void ApplyTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
 
@@ -233,7 +234,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            host.Log.Error("Screenshot could not be written to " + full + ": " + e.Message);
+            host.Log.Error("Screenshot could not be written to " + Runtime.LogText.Outside(full) + ": " + Runtime.LogText.Outside(e.Message));
             return false;
         }
 
@@ -246,7 +247,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         else
         {
-            host.Log.Error("Screenshot could not be written to " + full);
+            host.Log.Error("Screenshot could not be written to " + Runtime.LogText.Outside(full));
         }
 
         return ok;
