@@ -34,9 +34,15 @@ internal static class FontFinder
 
     private static string? AskFontconfig()
     {
+        var program = Services.HelperPrograms.Find("fc-match");
+        if (program is null)
+        {
+            return null;
+        }
+
         try
         {
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(program)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
