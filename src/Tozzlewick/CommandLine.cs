@@ -27,8 +27,11 @@ internal sealed class CommandLine
           --autoplay            a bot plays whole runs: it aims and throws, answers the continue offer, rewards and
                                 the equip prompt by seeded coin flips, restarts, and checks the wallet at exit
           --script FILE         timed input: lines "<seconds> tap|back|key NAME|click X Y" (X, Y in pixels)
-          --dev                 development keys (R restart, D wipe, M coins, T fast, N next stage)
+          --dev                 development keys (R restart, D wipe, M coins, T fast, N next stage,
+                                P the daily reward)
           --level N             with --dev, start at level N of the rotation (1 to 11)
+          --now TIME            with --dev, start the game's clock at TIME (UTC, e.g. 2027-01-05T10:00:00Z);
+                                with --autoplay as well, the clock runs a day every three minutes
           --ads MODE            rewarded videos: ready (default; watched to the end they reward),
                                 unavailable (none to show), fail (showing fails) or random (seeded)
           --record FILE         write the run to FILE as a replay: seed, options, the store at the start and
@@ -77,6 +80,9 @@ internal sealed class CommandLine
     public bool Dev { get; private set; }
 
     public int? Level { get; private set; }
+
+    /// <summary>With --dev, the time the game's clock starts at.</summary>
+    public DateTime? Now { get; private set; }
 
     public AdsMode Ads { get; private set; } = AdsMode.Ready;
 
@@ -130,6 +136,7 @@ internal sealed class CommandLine
                 "--autoplay" => Set(() => o.Autoplay = true),
                 "--level" => ParseInt(arg, Value(), 1, LevelContent.Rotation.Length, v => o.Level = v),
                 "--ads" => ParseAds(Value(), o),
+                "--now" => ParseNow(Value(), o),
                 _ => "unknown option '" + LogText.Outside(arg) + "' (see --help)",
             };
 
@@ -143,6 +150,12 @@ internal sealed class CommandLine
         if (o.Level is not null && !o.Dev)
         {
             error = "--level needs --dev";
+            return null;
+        }
+
+        if (o.Now is not null && !o.Dev)
+        {
+            error = "--now needs --dev";
             return null;
         }
 
@@ -238,6 +251,17 @@ internal sealed class CommandLine
 
         o.Fixture = value;
         return null;
+    }
+
+    private static string? ParseNow(string? value, CommandLine o)
+    {
+        if (value is not null && DateTime.TryParse(value, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var now))
+        {
+            o.Now = DateTime.SpecifyKind(now, DateTimeKind.Utc);
+            return null;
+        }
+
+        return "--now needs a UTC date and time such as 2027-01-05T10:00:00Z, got '" + LogText.Outside(value) + "'";
     }
 
     private static string? ParseAds(string? value, CommandLine o)

@@ -17,6 +17,9 @@ namespace Tozzlewick;
 internal sealed class GameRunner
 {
     public const string Title = "Tozzlewick";
+
+    /// <summary>Seconds of a bot run (with --dev) in which a day passes on the game's clock.</summary>
+    public const double AutoplayDaySeconds = 180.0;
     private readonly CommandLine options;
 
     public GameRunner(CommandLine options)
@@ -107,10 +110,13 @@ internal sealed class GameRunner
         int seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
         var recording = replay is null && options.Fixture is null ? new InputRecording() : null;
         var startStore = recording is null ? null : new Dictionary<string, object>(store.Snapshot(), StringComparer.Ordinal);
-        IClock? clock = recording is not null ? new RecordingClock(new SystemClock(), recording)
+        GameHost? clockHost = null;
+        var ownClock = Clock(() => clockHost?.Time.UnscaledTimeAsDouble ?? 0.0);
+        IClock? clock = recording is not null ? new RecordingClock(ownClock, recording)
             : replay is not null ? new ReplayClock(replay.Recording, new SystemClock().UtcNow)
-            : null;
+            : ownClock;
         using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log, Clock = clock });
+        clockHost = host;
         log.Message((replay is null ? "Tozzlewick starting; data in " + LogText.Outside(dataDir) : "Replaying " + LogText.Outside(options.ReplayPath)) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
         {
@@ -335,6 +341,22 @@ internal sealed class GameRunner
             log.Error("The replay could not be started: " + LogText.Outside(e.Message));
             return false;
         }
+    }
+
+    /// <summary>
+    /// The game's clock: the machine's, or with --dev one that starts at --now and, for the bot, runs
+    /// a day every <see cref="AutoplayDaySeconds"/> seconds of play, so daily rewards come in a long run.
+    /// </summary>
+    private IClock Clock(Func<double> playedSeconds)
+    {
+        var system = new SystemClock();
+        if (!options.Dev || (options.Now is null && !options.Autoplay))
+        {
+            return system;
+        }
+
+        double rate = options.Autoplay ? Store.TimeManager.DayInSeconds / AutoplayDaySeconds : 1.0;
+        return new RunningClock(options.Now ?? system.UtcNow, playedSeconds, rate);
     }
 
     private bool Done(GameHost host, long frames) =>

@@ -18,6 +18,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--dev", "--level", "-1" }, "--level needs a whole number from 1 to 11, got -1")]
     [InlineData(new[] { "--dev", "--level", "12" }, "--level needs a whole number from 1 to 11, got 12")]
     [InlineData(new[] { "--script" }, "--script needs a value")]
+    [InlineData(new[] { "--now", "2027-01-05T10:00:00Z" }, "--now needs --dev")]
+    [InlineData(new[] { "--dev", "--now", "tomorrow" }, "--now needs a UTC date and time")]
     public void Parse_Malformed_GivesOneClearLine(string[] args, string expected)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -61,5 +63,13 @@ public sealed class CommandLineTests
         Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
         Assert.Null(o.Seed);
         Assert.Null(o.Frames);
+    }
+
+    [Fact]
+    public void Parse_Now_ReadsAUtcTime()
+    {
+        var o = CommandLine.Parse(["--dev", "--now", "2027-01-05T10:00:00Z"], out _)!;
+        Assert.Equal(new DateTime(2027, 1, 5, 10, 0, 0, DateTimeKind.Utc), o.Now);
+        Assert.Equal(DateTimeKind.Utc, o.Now!.Value.Kind);
     }
 }

@@ -15,7 +15,7 @@ internal sealed class TestGame : IDisposable
 {
     private readonly ErrorLines errors = new();
 
-    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Log? log = null)
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Log? log = null, Platform.Services.IClock? clock = null)
     {
         Host = new GameHost(new GameHostOptions
         {
@@ -23,6 +23,7 @@ internal sealed class TestGame : IDisposable
             Store = store ?? new MemoryStore(),
             Seed = seed,
             Log = log,
+            Clock = clock,
         });
         Host.Log.AddWriter(errors);
         if (servicesOnly)

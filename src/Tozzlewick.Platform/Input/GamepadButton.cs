@@ -8,4 +8,18 @@ public enum GamepadButton
 
     /// <summary>The right face button: back.</summary>
     B,
+
+    /// <summary>The directional pad (the left stick pushed far counts too): moves the menu focus.</summary>
+    Up,
+
+    Down,
+
+    Left,
+
+    Right,
+
+    /// <summary>The front buttons over the triggers: turn a tabbed popup's pages.</summary>
+    LeftShoulder,
+
+    RightShoulder,
 }

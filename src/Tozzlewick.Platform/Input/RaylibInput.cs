@@ -24,6 +24,9 @@ internal static class RaylibInput
         (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
     ];
 
+    /// <summary>How far the left stick must lean to count as a press of the pad that way.</summary>
+    private const float StickPush = 0.6f;
+
     public static void Poll(InputState state)
     {
         for (int i = 0; i < Map.Length; i++)
@@ -34,6 +37,14 @@ internal static class RaylibInput
         bool pad = Raylib.IsGamepadAvailable(0);
         state.SetGamepadButton(GamepadButton.A, pad && Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceDown));
         state.SetGamepadButton(GamepadButton.B, pad && Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceRight));
+        float stickX = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f;
+        float stickY = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) : 0f;
+        state.SetGamepadButton(GamepadButton.Up, pad && (Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceUp) || stickY < -StickPush));
+        state.SetGamepadButton(GamepadButton.Down, pad && (Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceDown) || stickY > StickPush));
+        state.SetGamepadButton(GamepadButton.Left, pad && (Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceLeft) || stickX < -StickPush));
+        state.SetGamepadButton(GamepadButton.Right, pad && (Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceRight) || stickX > StickPush));
+        state.SetGamepadButton(GamepadButton.LeftShoulder, pad && Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftTrigger1));
+        state.SetGamepadButton(GamepadButton.RightShoulder, pad && Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightTrigger1));
 
         int count = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouches);
         Span<int> ids = stackalloc int[InputState.MaxTouches];

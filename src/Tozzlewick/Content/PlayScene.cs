@@ -58,10 +58,14 @@ public static class PlayScene
         host.Instantiate(Single<PlayTimeCounter>("PlayTimeCounter"));
         host.Instantiate(Single<AttractMode>("AttractMode"));
         host.Instantiate(Single<Store.KnifeShelf>("KnifeShelf"));
+        host.Instantiate(Single<Store.TimeManager>("TimeManager"));
+        host.Instantiate(new Template("PushNotifications", root => root.AddComponent<Store.PushNotifications>().m_debug = true));
         host.Instantiate(IngameLayer.Template);
         host.Instantiate(CoinRewardScreen.Template);
         host.Instantiate(ScoreAndCoinsLayer.Template);
         host.Instantiate(GenericLayer.Template);
+        host.Instantiate(DailyRewardScreen.Template);
+        host.Instantiate(Single<Store.DailyReward>("DailyReward"));
         host.Instantiate(ToastLayer.Template);
     }
 

@@ -8,7 +8,7 @@ namespace Tozzlewick.Frame;
 /// <summary>
 /// Development keys, live only when the game was started with --dev: R restarts, D wipes all
 /// progress and restarts, M adds coins, T runs time fast while held, N (on release) clears the
-/// stage, P (on release) asks for the daily reward popup.
+/// stage, P (on release) opens the daily reward, so a person can walk the week.
 /// </summary>
 public sealed class Cheats : Component
 {
@@ -54,8 +54,7 @@ public sealed class Cheats : Component
 
         if (input.GetKeyUp(Key.P))
         {
-            // The daily reward has no popup yet; say so rather than do nothing silently.
-            Host.Log.Message("Cheats: the daily reward popup is not in the game yet.");
+            Store.DailyReward.ShowNow();
         }
     }
 }

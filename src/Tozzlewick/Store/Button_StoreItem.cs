@@ -64,7 +64,7 @@ public sealed class Button_StoreItem : Component
             mesh.Mesh = source.GetComponent<MeshRenderer>()?.Mesh;
             mesh.Transform.LocalScale = source.Transform.LocalScale * PreviewScale;
             _defaultMaterial = mesh.Material;
-            FitPreview();
+            PreviewFit.Frame(preview, mesh);
         }
     }
 
@@ -130,21 +130,6 @@ public sealed class Button_StoreItem : Component
     public Vector2 Centre => GetComponent<RectTransform>()?.Rect.Center ?? Vector2.Zero;
 
     protected override void Awake() => GetComponent<Button>()?.OnClick.Add(ButtonPressed);
-
-    /// <summary>Frames the whole knife, whatever its length: long swords stand back, short kunai come close.</summary>
-    private void FitPreview()
-    {
-        if (preview is null || mesh?.Mesh is not { } knife)
-        {
-            return;
-        }
-
-        var scale = mesh.Transform.LocalScale;
-        float reach = knife.BoundsExtents.Length() * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        float halfView = MathF.Tan(preview.FieldOfView * 0.5f * (MathF.PI / 180f));
-        preview.Distance = MathF.Max(0.5f, reach * 1.08f / halfView);
-        preview.FocusOffset = Vector3.Transform(knife.BoundsCenter * scale, mesh.Transform.LocalRotation);
-    }
 
     private void SetInteractable(bool interactable)
     {

@@ -3,12 +3,14 @@ using Tozzlewick.Platform.Ui;
 
 namespace Tozzlewick.Store;
 
-/// <summary>Moves a widget of a store page onto one of its knife buttons: the draw's highlight, the burst on a knife won.</summary>
+/// <summary>Moves a widget onto another: the draw's highlight and the burst onto a knife button, the daily burst onto its day.</summary>
 internal static class StoreHighlight
 {
-    public static void MoveOnto(RectTransform widget, Button_StoreItem button)
+    public static void MoveOnto(RectTransform widget, Button_StoreItem button) => MoveOnto(widget, button.GetComponent<RectTransform>());
+
+    /// <summary>Centres <paramref name="widget"/> on <paramref name="target"/>, whatever lies between them and the canvas.</summary>
+    public static void MoveOnto(RectTransform widget, RectTransform? target)
     {
-        var target = button.GetComponent<RectTransform>();
         var parent = widget.SceneObject.Transform.Parent?.SceneObject.GetComponent<RectTransform>();
         if (target is null || parent is null)
         {

@@ -1,11 +1,12 @@
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Store;
 
 /// <summary>The store's tabs: one page shows at a time, its tab lit.</summary>
-public sealed class StorePageStrip : Component
+public sealed class StorePageStrip : Component, IPageTabs
 {
     public SceneObject[] m_pages = [];
 
@@ -18,6 +19,8 @@ public sealed class StorePageStrip : Component
     public Popup_Store? m_store;
 
     public int CurrentPage { get; private set; }
+
+    public int PageCount => m_pages.Length;
 
     public void ShowPage(int page)
     {

@@ -6,7 +6,6 @@ using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Animation;
-using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
@@ -194,21 +193,6 @@ public sealed class CoinRewardUI : SingletonBehaviour<CoinRewardUI>
     {
         Parent?.SetActive(false);
         CoinParticleParent?.SetActive(false);
-    }
-
-    /// <summary>Enter or Space collects once the collect button is out, as a tap on it would.</summary>
-    protected override void Update()
-    {
-        if (!isShown || isCollecting || Button_Collect is null || !Button_Collect.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var input = Host.Input;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
-        {
-            ButtonCollect();
-        }
     }
 
     private IEnumerator CollectSequence(SceneObject coin, bool isFirstCoin)

@@ -1,4 +1,5 @@
-using Tozzlewick.Platform.Input;
+using Tozzlewick.Core;
+using Tozzlewick.Frame;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Ui;
 
@@ -8,7 +9,8 @@ namespace Tozzlewick.Ui;
 /// The enabled popup managers of one game, and what they decide together once a frame: the
 /// interface's touch dispatcher runs only while none of them is acting (each manager writing it
 /// alone let the last one win), Space, Enter and the gamepad's A stop being taps on the game while
-/// any popup is up, and then press the primary button of the popup on the topmost layer instead.
+/// any popup is up, and then press the focused button instead (<see cref="MenuFocus"/>), which
+/// starts on the primary button of the popup on the topmost layer.
 /// </summary>
 internal sealed class PopupLayers
 {
@@ -44,6 +46,9 @@ internal sealed class PopupLayers
         Apply(host);
     }
 
+    /// <summary>The menu focus of this game: which button the keys and the gamepad move and press.</summary>
+    public MenuFocus Focus { get; } = new();
+
     /// <summary>Runs once a frame, whichever manager asks first.</summary>
     public void Settle(GameHost host)
     {
@@ -53,17 +58,15 @@ internal sealed class PopupLayers
         }
 
         settledFrame = host.Time.FrameCount;
-        var input = host.Input;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A))
-        {
-            PressPrimaryButton();
-        }
-
+        MoveFocus(host);
         Apply(host);
     }
 
-    /// <summary>The primary button of the top popup of the highest layer that has one open, if it can be pressed now.</summary>
-    private void PressPrimaryButton()
+    /// <summary>
+    /// The focus lives in the top popup of the highest layer that has one open, or an overlay with a
+    /// focus scope above it, or else the start screen; buttons press only while no popup animates.
+    /// </summary>
+    private void MoveFocus(GameHost host)
     {
         PopupManager? top = null;
         for (int i = 0; i < managers.Count; i++)
@@ -75,15 +78,34 @@ internal sealed class PopupLayers
             }
         }
 
-        if (top is null || top.PopupActing)
+        FocusScope? overlay = null;
+        int overlayOrder = int.MinValue;
+        var scopes = FocusScope.Active(host);
+        for (int i = 0; i < scopes.Count; i++)
         {
-            return;
+            int order = scopes[i].SceneObject.GetComponentInParent<Canvas>()?.SortOrder ?? 0;
+            if (scopes[i].SceneObject.ActiveInHierarchy && order >= overlayOrder)
+            {
+                overlay = scopes[i];
+                overlayOrder = order;
+            }
         }
 
-        var button = top.Popups.Peek().m_primaryButton;
-        if (button is not null && button.IsInteractable())
+        bool acting = top?.PopupActing ?? false;
+        if (overlay is not null && (top is null || overlayOrder >= top.SortOrder))
         {
-            button.OnClick.Invoke();
+            Focus.Update(host.Input, overlay.SceneObject, overlay.m_primary, modal: true, canPress: true);
+        }
+        else if (top is not null)
+        {
+            var popup = top.Popups.Peek();
+            Focus.Update(host.Input, popup.m_animator?.SceneObject ?? popup.SceneObject, popup.m_primaryButton, modal: true, canPress: !acting);
+        }
+        else
+        {
+            var hud = UI_Ingame.Instance?.UI_HUD;
+            bool startScreen = MainDirector.State == GameState.Prewarm && hud is not null && hud.IsVisible;
+            Focus.Update(host.Input, startScreen ? hud!.m_content : null, null, modal: false, canPress: true);
         }
     }
 
@@ -98,6 +120,6 @@ internal sealed class PopupLayers
         }
 
         EventSystem.For(host).Enabled = !acting;
-        host.Input.KeyTapsEnabled = !(open || acting);
+        host.Input.KeyTapsEnabled = !(open || acting || Focus.HoldsStartScreen);
     }
 }

@@ -100,7 +100,7 @@ public sealed class AudioCaptureTests
 
     private static (int ExitCode, Dictionary<string, double> Report) RunChild(string alsaConfigPath)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetProcess.Host())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -136,19 +136,6 @@ public sealed class AudioCaptureTests
         }
 
         return (child.ExitCode, report);
-    }
-
-    private static string DotnetHost()
-    {
-        // The CLI tells the processes it starts where it lives.
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
     private static string? FindOnPath(string program)

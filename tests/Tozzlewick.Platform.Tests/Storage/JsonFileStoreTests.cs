@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using System.Text;
 using System.Text.RegularExpressions;
+using CsCheck;
 using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Platform.Tests.Storage;
@@ -60,6 +61,67 @@ public sealed partial class JsonFileStoreTests : IDisposable
         Assert.Equal(ints.Length + floats.Length + strings.Length, reopened.Snapshot().Count);
         Assert.False(reopened.IsDirty);
         Assert.Empty(warnings);
+    }
+
+    /// <summary>Any keys with any ints, floats and strings (a key set twice keeps its last value) come back exactly after a reopen.</summary>
+    [Fact]
+    public void Close_ThenReopen_AnyValues_ComeBackAsLastSet()
+    {
+        var text = Gen.String[Gen.Char.Where(c => !char.IsSurrogate(c)), 0, 24];
+        var write = Gen.OneOf<(string Key, object Value)>(
+            Gen.Select(text, Gen.Int, (k, v) => (k, (object)v)),
+            Gen.Select(text, Gen.Float, (k, v) => (k, (object)v)),
+            Gen.Select(text, text, (k, v) => (k, (object)v)));
+
+        write.Array[0, 30].Sample(
+            writes =>
+            {
+                using var folder = new TempFolder();
+                var problems = new List<string>();
+                var store = new JsonFileStore(folder.Path, problems.Add);
+                var expected = new Dictionary<string, object>();
+                foreach (var (key, value) in writes)
+                {
+                    switch (value)
+                    {
+                        case int i:
+                            store.SetInt(key, i);
+                            break;
+                        case float f:
+                            store.SetFloat(key, f);
+                            break;
+                        default:
+                            store.SetString(key, (string)value);
+                            break;
+                    }
+
+                    expected[key] = value;
+                }
+
+                store.Close();
+                var reopened = new JsonFileStore(folder.Path, problems.Add);
+                Assert.Empty(problems);
+                Assert.Equal(expected.Count, reopened.Snapshot().Count);
+                foreach (var (key, value) in expected)
+                {
+                    switch (value)
+                    {
+                        case int i:
+                            Assert.Equal(i, reopened.GetInt(key, ~i));
+                            break;
+                        case float f:
+                            Assert.Equal(BitConverter.SingleToInt32Bits(f), BitConverter.SingleToInt32Bits(reopened.GetFloat(key, float.NaN)));
+                            break;
+                        default:
+                            Assert.Equal((string)value, reopened.GetString(key, "\0absent"));
+                            break;
+                    }
+                }
+
+                reopened.Close();
+            },
+            iter: 100,
+            threads: 1);
     }
 
     [Fact]

@@ -51,7 +51,8 @@ internal sealed class SampleScreen
         bar.SceneObject.GetComponent<Slider>()!.Value = 0.6f;
 
         var column = panel.CreateChild("column").Stretch(new Padding(40f, 260f, 40f, 40f));
-        var layout = column.SceneObject.AddComponent<VerticalLayout>();
+        var layout = column.SceneObject.AddComponent<LinearLayout>();
+        layout.Axis = LayoutAxis.Vertical;
         layout.Spacing = 16f;
         for (int i = 0; i < 12; i++)
         {

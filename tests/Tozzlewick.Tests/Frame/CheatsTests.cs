@@ -101,13 +101,15 @@ public sealed class CheatsTests
     }
 
     [Fact]
-    public void P_SaysTheDailyRewardIsNotThereYet()
+    public void P_OpensTheDailyRewardNow_AndItsDayCountsUp()
     {
         var (game, input) = Start(dev: true);
         using var _ = game;
 
         input.PressKey(Key.P);
+        game.Step(2);
 
-        Assert.True(game.Log.Contains("daily reward"));
+        Assert.Single(Tozzlewick.Store.UI_DailyReward.Instance!.PopupManager!.Popups);
+        Assert.Equal(1, game.Store.GetInt("DailyRewardDay", -1));
     }
 }

@@ -14,7 +14,9 @@ internal static class ReadyGame
         store.SetInt("LevelInRotation", 1);
         store.SetInt("Rank", 2);
         var game = new TestGame(store, seed);
-        game.Step(3);
+
+        // Past the daily-reward check at 0.2 s, which holds touches off until it has run.
+        game.Step(30);
         return game;
     }
 

@@ -24,7 +24,9 @@ public sealed class AutoplayHighRankTests
         store.SetInt("LevelInRotation", 1);
         store.SetInt("Rank", rank);
         using var game = new TestGame(store);
-        game.Step(3);
+
+        // Past the daily-reward check at 0.2 s, which holds touches off until it has run.
+        game.Step(30);
         MainDirector.Instance!.StartGame();
         var player = PlayerDirector.Instance!;
         var knife = player.currentProjectile!.GetComponent<ProjectileDirector>()!;

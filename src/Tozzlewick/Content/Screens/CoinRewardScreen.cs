@@ -55,8 +55,10 @@ public static class CoinRewardScreen
         BuildMultiplyButton(content, ui);
 
         var collect = ScreenStyle.PlaceFromTop(content.CreateChild("Button_Collect"), CollectY, CollectSize);
-        UiKit.Button(collect, "COLLECT", UiKit.Primary, 88f).OnClick.Add(ui.ButtonCollect);
+        var collectButton = UiKit.Button(collect, "COLLECT", UiKit.Primary, 88f);
+        collectButton.OnClick.Add(ui.ButtonCollect);
         ui.Button_Collect = collect.SceneObject;
+        content.SceneObject.AddComponent<FocusScope>().m_primary = collectButton;
 
         var start = ScreenStyle.PlaceFromTop(content.CreateChild("CoinParticleParent"), PileY, new Vector2(10f));
         ui.CoinParticleParent = start.SceneObject;

@@ -52,7 +52,9 @@ public static class EquipPrompt
         ScreenStyle.Label(question, "Equip your new knife?", 64f, UiKit.TextLight).BestFit = true;
 
         var equip = ScreenStyle.PlaceFromTop(parent.CreateChild("Button_Equip"), EquipY, EquipSize);
-        UiKit.Button(equip, "EQUIP", UiKit.Primary, 92f).OnClick.Add(answers.Equip);
+        var equipButton = UiKit.Button(equip, "EQUIP", UiKit.Primary, 92f);
+        equipButton.OnClick.Add(answers.Equip);
+        parent.SceneObject.AddComponent<Tozzlewick.Ui.FocusScope>().m_primary = equipButton;
         var no = ScreenStyle.PlaceFromTop(parent.CreateChild("Button_NoThanks"), NoThanksY, NoThanksSize);
         UiKit.Button(no, "NO THANKS", UiKit.Muted, 60f).OnClick.Add(answers.DontEquip);
 

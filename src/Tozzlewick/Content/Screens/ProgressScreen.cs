@@ -60,7 +60,7 @@ public static class ProgressScreen
     private static void BuildPoints(RectTransform parent, ProgressUI progress)
     {
         var points = parent.CreateChild("Points").Place(new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(ProgressUI.PointCount * PointSpacing, 90f));
-        points.SceneObject.AddComponent<HorizontalLayout>();
+        points.SceneObject.AddComponent<LinearLayout>();
         progress.pointsParent = points.SceneObject;
         for (int i = 0; i < ProgressUI.PointCount; i++)
         {

@@ -1,125 +1,165 @@
 using System.Numerics;
+using Tozzlewick.Content;
 using Tozzlewick.Content.Themes;
 using Tozzlewick.Content.Themes.Building;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Rendering.Meshes;
+using Tozzlewick.Tests.CameraFx;
 
 namespace Tozzlewick.Tests.Content.Themes;
 
 /// <summary>
-/// Renders every theme into artifacts/themes/&lt;theme&gt;.png, so the scenery can be looked at
-/// without a window: from above (lanes outlined in red), from each play point's camera with
-/// fog, sky, stations and a stage of targets, and from both sides.
+/// Draws every theme with the game's own renderer into artifacts/themes/&lt;theme&gt;.png, so the
+/// scenery can be looked at: from above (lanes outlined in red, play points in magenta), from each
+/// play point's camera with fog, sky, stations and a stage of targets, and from both sides.
 /// </summary>
+[Collection(GameWindowCollection.Name)]
 public sealed class ThemeSnapshotTests
 {
-    [Fact]
+    private const int Plan = 540;
+    private const int ViewWidth = 540;
+    private const int ViewHeight = 960;
+    private const int SideHeight = 270;
+
+    [SkippableFact]
     public void Snapshots_EveryTheme_WritesASheetOfViews()
     {
+        using var stage = new ViewStage();
         string folder = ArtifactFolder();
         Theme[] themes = Enum.GetValues<Theme>();
-        // Each sheet is independent work; drawing them side by side keeps the suite quick.
-        Parallel.ForEach(themes, theme => WriteSheet(theme, folder));
         for (int i = 0; i < themes.Length; i++)
         {
+            WriteSheet(stage, themes[i], folder);
             Assert.True(File.Exists(Path.Combine(folder, themes[i].ToString().ToLowerInvariant() + ".png")));
         }
     }
 
-    private static void WriteSheet(Theme theme, string folder)
+    /// <summary>artifacts/themes/ under the repository root, created if needed.</summary>
+    internal static string ArtifactFolder() => Repository.ArtifactFolder("themes");
+
+    private static void WriteSheet(ViewStage stage, Theme theme, string folder)
     {
         ThemeLook look = ThemeLooks.For(theme);
-        IReadOnlyList<SceneryChunk> scenery = ThemeScenery.Build(theme, 1);
+        var scenery = ThemeAssets.Scenery(theme);
+        Assert.NotEmpty(scenery.Meshes);
 
-        var top = new SoftwareRasteriser(640, 640) { Look = look };
-        top.Orthographic(new Vector3(0f, 300f, 0f), Vector3.Zero, -Vector3.UnitZ, 150f);
-        top.Clear(look.FogColor);
-        DrawLevel(top, scenery);
-        DrawPlayPoints(top, theme);
-        top.Overlay(p => MathF.Abs(ClearZone.Distance(p)) < 0.4f, new Color(1f, 0f, 0f), 0.8f);
+        // From above: the level, the stations and the lanes the scenery must keep clear.
+        stage.Clear();
+        AddLevel(stage, scenery);
+        AddPlayPoints(stage, theme);
+        stage.Add(Lanes(), Matrix4x4.Identity, glowing: true);
+        stage.Light(look, fog: false, withSky: false);
+        stage.LookFlat(new Vector3(0f, 300f, 0f), Vector3.Zero, -Vector3.UnitZ, 150f);
+        var sheet = new Picture(Math.Max(Plan + ViewWidth, ClearZone.PlayPointCount * ViewWidth / 2), Plan + (ViewHeight / 2));
+        sheet.Paste(stage.Shoot(Plan, Plan), 0, 0);
 
-        var sheet = new SoftwareRasteriser(1360, 1280);
-        sheet.Clear(Color.Black);
-        Paste(sheet, top, 0, 0);
+        // Two side views, from behind the play points and from the far side.
+        stage.Clear();
+        AddLevel(stage, scenery);
+        for (int i = 0; i < 2; i++)
+        {
+            float z = i == 0 ? 400f : -400f;
+            stage.LookFlat(new Vector3(0f, 20f, z), new Vector3(0f, 20f, 0f), Vector3.UnitY, 170f);
+            sheet.Paste(stage.Shoot(ViewWidth, SideHeight), Plan, i * SideHeight);
+        }
+
+        // Each play point as its camera sees it, in the theme's fog under its sky.
+        AddPlayPoints(stage, theme);
+        stage.Light(look, fog: true, withSky: true);
+        var views = new Picture(ClearZone.PlayPointCount * ViewWidth / 2, ViewHeight / 2);
         for (int i = 0; i < ClearZone.PlayPointCount; i++)
         {
             Vector3 playPoint = ClearZone.PlayPointPosition(i);
             Vector3 forward = Vector3.Normalize(-playPoint);
-            var view = new SoftwareRasteriser(360, 640) { Look = look, Fog = true };
-            view.Perspective(playPoint - (forward * 4f) + new Vector3(0f, 4.5f, 0f), playPoint + (forward * 20f) + new Vector3(0f, 3.5f, 0f), 60f);
-            view.ClearWithSky(SkyTexture.Render(look));
-            DrawLevel(view, scenery);
-            DrawPlayPoints(view, theme);
-            Paste(sheet, view, i < 2 ? 640 + (i * 360) : (i - 2) * 360, i < 2 ? 0 : 640);
+            stage.LookFrom(playPoint - (forward * 4f) + new Vector3(0f, 4.5f, 0f), playPoint + (forward * 20f) + new Vector3(0f, 3.5f, 0f), Vector3.UnitY, 60f, ViewHeight);
+            views.Paste(stage.Shoot(ViewWidth, ViewHeight, shrink: 2), i * ViewWidth / 2, 0);
         }
 
-        // Two side views, from behind the play points and from the far side.
-        for (int i = 0; i < 2; i++)
-        {
-            var side = new SoftwareRasteriser(640, 320) { Look = look };
-            float z = i == 0 ? 400f : -400f;
-            side.Orthographic(new Vector3(0f, 20f, z), new Vector3(0f, 20f, 0f), Vector3.UnitY, 170f);
-            side.Clear(look.FogColor);
-            DrawLevel(side, scenery);
-            Paste(sheet, side, 720, 640 + (i * 320));
-        }
-
-        PngWriter.Write(Path.Combine(folder, theme.ToString().ToLowerInvariant() + ".png"), sheet.Width, sheet.Height, sheet.Pixels);
-        Assert.NotEmpty(scenery);
+        sheet.Paste(views, 0, Plan);
+        sheet.Save(Path.Combine(folder, theme.ToString().ToLowerInvariant() + ".png"));
     }
 
-    private static void DrawLevel(SoftwareRasteriser raster, IReadOnlyList<SceneryChunk> scenery)
+    private static void AddLevel(ViewStage stage, (Mesh[] Meshes, bool[] Glow) scenery)
     {
-        for (int i = 0; i < scenery.Count; i++)
+        for (int i = 0; i < scenery.Meshes.Length; i++)
         {
-            raster.Draw(scenery[i].Mesh, Matrix4x4.Identity, scenery[i].IsEmissive);
+            stage.Add(scenery.Meshes[i], Matrix4x4.Identity, scenery.Glow[i]);
         }
 
+        var dot = new MeshBuilder();
         for (int i = 0; i < ClearZone.PlayPointCount; i++)
         {
-            raster.Dot(ClearZone.PlayPointPosition(i) + new Vector3(0f, 0.5f, 0f), new Color(1f, 0f, 1f), 3);
+            dot.Append(MeshShapes.Box(new Vector3(1.4f)), Matrix4x4.CreateTranslation(ClearZone.PlayPointPosition(i) + new Vector3(0f, 0.5f, 0f)), new Rgba32(255, 0, 255, 255));
         }
+
+        stage.Add(dot.Build(), Matrix4x4.Identity, glowing: true);
     }
 
     /// <summary>Each play point's station and pieces, and at every one a stage of targets on its middle markers.</summary>
-    private static void DrawPlayPoints(SoftwareRasteriser raster, Theme theme)
+    private static void AddPlayPoints(ViewStage stage, Theme theme)
     {
         DecorationGroup group = PlayPointDecoration.GroupFor(theme)!.Value;
-        IReadOnlyList<SceneryChunk> station = PlayPointDecoration.Build(group);
+        var station = ThemeAssets.Station(group);
         TargetLook target = TargetLooks.For(theme);
         MeshData golden = TargetLooks.Golden();
         MarkerLayout markers = MarkerLayouts.Standard;
         for (int i = 0; i < ClearZone.PlayPointCount; i++)
         {
             Matrix4x4 frame = Matrix4x4.CreateFromQuaternion(ClearZone.PlayPointRotation(i)) * Matrix4x4.CreateTranslation(ClearZone.PlayPointPosition(i));
-            for (int c = 0; c < station.Count; c++)
+            for (int c = 0; c < station.Meshes.Length; c++)
             {
-                raster.Draw(station[c].Mesh, frame, station[c].IsEmissive);
+                stage.Add(station.Meshes[c], frame, station.Glow[c]);
             }
 
-            raster.Draw(PlayPointPieces.LaunchPad(), Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(PlayPointLayout.LaunchPadPosition) * frame, false);
-            raster.Draw(PlayPointPieces.ChestSpot(), Matrix4x4.CreateTranslation(PlayPointLayout.ChestSpotPosition) * frame, false);
+            stage.Add(PlayPointPieces.LaunchPad(), Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(PlayPointLayout.LaunchPadPosition) * frame, false);
+            stage.Add(PlayPointPieces.ChestSpot(), Matrix4x4.CreateTranslation(PlayPointLayout.ChestSpotPosition) * frame, false);
             Matrix4x4 pole = Matrix4x4.CreateTranslation(PlayPointLayout.FlagPolePosition + new Vector3(4f, 0f, 0f)) * frame;
-            raster.Draw(PlayPointPieces.FlagPole(), pole, false);
-            raster.Draw(PlayPointPieces.Flag(theme), Matrix4x4.CreateTranslation(PlayPointPieces.FlagAttachPoint) * pole, false);
+            stage.Add(PlayPointPieces.FlagPole(), pole, false);
+            stage.Add(PlayPointPieces.Flag(theme), Matrix4x4.CreateTranslation(PlayPointPieces.FlagAttachPoint) * pole, false);
             for (int m = 0; m < 5; m++)
             {
                 Marker marker = markers.AllSpawnPoints[((m * 2) + (i % 2)) % markers.AllSpawnPoints.Count];
                 Matrix4x4 at = Matrix4x4.CreateScale(1.4f) * Matrix4x4.CreateFromQuaternion(marker.Rotation) * Matrix4x4.CreateTranslation(marker.Position) * frame;
-                raster.Draw(m == 4 ? golden : target.Variants[m % target.Variants.Count], at, false);
+                stage.Add(m == 4 ? golden : target.Variants[m % target.Variants.Count], at, false);
             }
         }
     }
 
-    private static void Paste(SoftwareRasteriser sheet, SoftwareRasteriser part, int left, int top)
+    /// <summary>A flat red line, high over the level, wherever the plan is within 0.4 of a lane's edge.</summary>
+    private static MeshData Lanes()
     {
-        for (int y = 0; y < part.Height; y++)
+        const float Step = 0.3f;
+        const float Height = 80f;
+        var red = new Rgba32(255, 0, 0, 255);
+        var lines = new MeshBuilder();
+        for (float z = -75f; z < 75f; z += Step)
         {
-            Array.Copy(part.Pixels, y * part.Width * 4, sheet.Pixels, (((top + y) * sheet.Width) + left) * 4, part.Width * 4);
-        }
-    }
+            float runStart = float.NaN;
+            for (float x = -75f; x <= 75f + Step; x += Step)
+            {
+                bool on = x <= 75f && MathF.Abs(ClearZone.Distance(new Vector2(x, z))) < 0.4f;
+                if (on && float.IsNaN(runStart))
+                {
+                    runStart = x;
+                }
+                else if (!on && !float.IsNaN(runStart))
+                {
+                    int a = lines.AddVertex(new Vector3(runStart, Height, z), Vector3.UnitY, Vector2.Zero, red);
+                    int b = lines.AddVertex(new Vector3(x, Height, z), Vector3.UnitY, Vector2.Zero, red);
+                    int c = lines.AddVertex(new Vector3(x, Height, z + Step), Vector3.UnitY, Vector2.Zero, red);
+                    int d = lines.AddVertex(new Vector3(runStart, Height, z + Step), Vector3.UnitY, Vector2.Zero, red);
 
-    /// <summary>artifacts/themes/ under the repository root, created if needed.</summary>
-    internal static string ArtifactFolder() => Repository.ArtifactFolder("themes");
+                    // Both windings, so the line shows whichever way the renderer culls.
+                    lines.AddTriangle(a, b, c);
+                    lines.AddTriangle(a, c, d);
+                    lines.AddTriangle(a, c, b);
+                    lines.AddTriangle(a, d, c);
+                    runStart = float.NaN;
+                }
+            }
+        }
+
+        return lines.Build();
+    }
 }
