@@ -29,6 +29,8 @@ internal sealed class GameRunner
 
     public int Run()
     {
+        // While the window opens and the scene loads, the rest of the code is compiled on the side.
+        MethodPreparer.StartInBackground(typeof(GameRunner).Assembly);
         ReplayFile? replay = null;
         if (options.ReplayPath is not null)
         {
@@ -178,6 +180,7 @@ internal sealed class GameRunner
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));
 
         var stats = options.Bench ? new FrameStats() : null;
+        StartupFigures startup = default;
         var hourly = options.Bench ? new HourlyBench(host) : null;
         long frames = 0;
         while (!host.QuitRequested && !Done(host, frames))
@@ -219,17 +222,28 @@ internal sealed class GameRunner
 
             stats?.BeginFrame();
             host.RunFrame(delta);
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host));
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host), host.Time.UnscaledTimeAsDouble);
             hourly?.AfterFrame(host);
+            if (frames == 0 && stats is not null)
+            {
+                startup = StartupFigures.Now();
+            }
+
             frames++;
         }
 
         demo?.Dispose();
         recording?.EndFrame();
         autoplay?.Wallet.Report(log);
+        if (autoplay is not null)
+        {
+            log.Message(autoplay.Shopper.Report());
+        }
+
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));
+            Console.WriteLine(startup.Report());
             Console.WriteLine("bench: " + host.TakeCensus());
         }
 

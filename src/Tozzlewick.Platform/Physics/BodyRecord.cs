@@ -42,7 +42,30 @@ internal sealed class BodyRecord
 
     public Quaternion CurrentRotation { get; set; } = Quaternion.Identity;
 
+    /// <summary>Steps over which a launched body's drawing eases from leading by one step back to plain interpolation.</summary>
+    public const int LaunchLeadSteps = 6;
+
+    /// <summary>Steps since game code last set the body moving (0 before the first one), or −1 when it has not or the lead is over.</summary>
+    public int StepsSinceLaunch { get; private set; } = -1;
+
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
+
+    /// <summary>
+    /// Game code set the dynamic body moving (a throw): it is drawn moving from the next frame on
+    /// instead of only after the next step and a step of interpolation behind it.
+    /// </summary>
+    public void Launch() => StepsSinceLaunch = 0;
+
+    /// <summary>The body jumped, stopped or hit something: draw it where the steps put it again.</summary>
+    public void EndLaunch() => StepsSinceLaunch = -1;
+
+    /// <summary>
+    /// How many steps ahead of plain interpolation to draw after a launch, at a fraction
+    /// <paramref name="alpha"/> of the way to the next step: a full step at first (the lag that
+    /// interpolation adds), easing to none over <see cref="LaunchLeadSteps"/> steps.
+    /// </summary>
+    public float LaunchLead(float alpha) =>
+        StepsSinceLaunch <= 0 ? 0f : Math.Clamp(1f - ((StepsSinceLaunch - 1 + alpha) / LaunchLeadSteps), 0f, 1f);
 
     public bool IsKinematic => Body.MotionType == MotionType.Kinematic;
 
@@ -55,6 +78,11 @@ internal sealed class BodyRecord
 
     public void PushPose()
     {
+        if (StepsSinceLaunch >= 0 && ++StepsSinceLaunch > LaunchLeadSteps)
+        {
+            StepsSinceLaunch = -1;
+        }
+
         PreviousPosition = CurrentPosition;
         PreviousRotation = CurrentRotation;
         CurrentPosition = Body.Position.ToNumerics();

@@ -144,6 +144,7 @@ public sealed partial class PhysicsWorld
         owner.PendingAcceleration = Vector3.Zero;
         owner.PendingAngularAcceleration = Vector3.Zero;
         body.AllowedMotion = owner.AllowedMotion();
+        record.EndLaunch();
         if (owner.IsKinematic)
         {
             body.MotionType = MotionType.Kinematic;

@@ -93,6 +93,9 @@ public sealed partial class PhysicsWorld
 
             if (ReadContacts(arbiter, a, out var points))
             {
+                // A launched body that touches something is drawn where the steps put it again, never in it.
+                a.Record.EndLaunch();
+                b.Record.EndLaunch();
                 pair.Delivered = true;
                 events.Add(new PhysicsEvent(a, b, isTrigger: false, pair.RelativeVelocity, points));
             }

@@ -68,6 +68,7 @@ public sealed partial class PhysicsWorld
             MoveBodyToFrame(record);
             record.SyncedVersion = record.Frame.Version;
             record.ResetPoseHistory();
+            record.EndLaunch();
         }
 
         if (owner.PendingAcceleration != Vector3.Zero)

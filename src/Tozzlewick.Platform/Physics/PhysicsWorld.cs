@@ -76,7 +76,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
 
     /// <summary>
     /// Where to draw a dynamic body's object this frame: its pose between the last two physics steps
-    /// at the host's <see cref="GameTime.FixedStepAlpha"/>, so motion is smooth at any frame rate.
+    /// at the host's <see cref="GameTime.FixedStepAlpha"/>, so motion is smooth at any frame rate. A body
+    /// game code has just launched is drawn moving at once and eases into that over a few steps.
     /// False (with the transform's own pose) for objects without a dynamic body, or moved by game code since the step.
     /// </summary>
     public bool TryGetDrawPose(SceneObject obj, out Vector3 position, out Quaternion rotation)
@@ -91,8 +92,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IDisposable
         }
 
         float alpha = host.Time.FixedStepAlpha;
-        position = Vector3.Lerp(record.PreviousPosition, record.CurrentPosition, alpha);
         rotation = Quaternion.Slerp(record.PreviousRotation, record.CurrentRotation, alpha);
+        if (record.StepsSinceLaunch == 0)
+        {
+            // Launched since the last step: it has been moving for the time the step has yet to come.
+            position = record.CurrentPosition + (record.Body.Velocity.ToNumerics() * (alpha * host.Time.FixedDeltaTime));
+            return true;
+        }
+
+        position = Vector3.Lerp(record.PreviousPosition, record.CurrentPosition, alpha + record.LaunchLead(alpha));
         return true;
     }
 

@@ -24,9 +24,11 @@ public sealed partial class Rigidbody
                 break;
             case ForceMode.Impulse:
                 body.Velocity += (force / mass).ToJ();
+                Record.Launch();
                 break;
             case ForceMode.VelocityChange:
                 body.Velocity += force.ToJ();
+                Record.Launch();
                 break;
         }
 

@@ -9,6 +9,8 @@ namespace Tozzlewick.Platform.Rendering;
 /// </summary>
 public sealed partial class Texture : IDisposable
 {
+    // Rows bottom first, as GL takes them: made so when the texture is made (often off the main
+    // thread), the upload in a frame copies nothing.
     private readonly byte[] rgba;
     private TextureWrapMode wrap;
     private Texture2D gpu;
@@ -59,10 +61,11 @@ public sealed partial class Texture : IDisposable
         for (int i = 0; i < pixels.Length; i++)
         {
             var (r, g, b, a) = pixels[i].ToBytes();
-            bytes[(i * 4) + 0] = r;
-            bytes[(i * 4) + 1] = g;
-            bytes[(i * 4) + 2] = b;
-            bytes[(i * 4) + 3] = a;
+            int o = GlOffset(i % width, i / width, width, height);
+            bytes[o + 0] = r;
+            bytes[o + 1] = g;
+            bytes[o + 2] = b;
+            bytes[o + 3] = a;
         }
 
         return new Texture(width, height, bytes, wrap);
@@ -79,7 +82,14 @@ public sealed partial class Texture : IDisposable
             throw new ArgumentException("Expected " + (width * height * 4) + " bytes for " + width + " × " + height + ", got " + rgba.Length + ".", nameof(rgba));
         }
 
-        return new Texture(width, height, rgba.ToArray(), wrap);
+        var bytes = new byte[rgba.Length];
+        int stride = width * 4;
+        for (int y = 0; y < height; y++)
+        {
+            rgba.Slice(y * stride, stride).CopyTo(bytes.AsSpan((height - 1 - y) * stride, stride));
+        }
+
+        return new Texture(width, height, bytes, wrap);
     }
 
     /// <summary>The pixel at a column and a row counted from the top.</summary>
@@ -89,7 +99,7 @@ public sealed partial class Texture : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegative(y);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(x, Width);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(y, Height);
-        int i = ((y * Width) + x) * 4;
+        int i = GlOffset(x, y, Width, Height);
         return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
@@ -118,15 +128,7 @@ public sealed partial class Texture : IDisposable
             return gpu;
         }
 
-        // GL's first row is v = 0, the bottom: hand the rows over bottom first.
-        var flipped = new byte[rgba.Length];
-        int stride = Width * 4;
-        for (int y = 0; y < Height; y++)
-        {
-            Array.Copy(rgba, y * stride, flipped, (Height - 1 - y) * stride, stride);
-        }
-
-        fixed (byte* data = flipped)
+        fixed (byte* data = rgba)
         {
             gpu = new Texture2D
             {
@@ -144,6 +146,9 @@ public sealed partial class Texture : IDisposable
         uploaded = true;
         return gpu;
     }
+
+    /// <summary>Where the pixel at a column and a row from the top lies in the bottom-first bytes.</summary>
+    private static int GlOffset(int x, int y, int width, int height) => ((((height - 1 - y) * width) + x) * 4);
 
     private static Raylib_cs.TextureWrap ToRaylib(TextureWrapMode mode) =>
         mode == TextureWrapMode.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat;

@@ -15,6 +15,7 @@ public sealed class FrameStats
     private readonly int[] particleTriangles;
     private readonly int[] outlineTriangles;
     private readonly long[] allocated;
+    private readonly double[] gameTime;
     private int count;
     private long allocatedBefore;
 
@@ -30,6 +31,7 @@ public sealed class FrameStats
         particleTriangles = new int[capacity];
         outlineTriangles = new int[capacity];
         allocated = new long[capacity];
+        gameTime = new double[capacity];
     }
 
     public int Count => count;
@@ -38,7 +40,7 @@ public sealed class FrameStats
     public void BeginFrame() => allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
     /// <summary>Call right after a frame with the host's split of its time and what the frame drew.</summary>
-    public void EndFrame(double logicMilliseconds, double renderMilliseconds, double physicsMilliseconds = 0, Rendering.RenderStats? drawn = null)
+    public void EndFrame(double logicMilliseconds, double renderMilliseconds, double physicsMilliseconds = 0, Rendering.RenderStats? drawn = null, double atSeconds = 0)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (count == logic.Length)
@@ -59,6 +61,7 @@ public sealed class FrameStats
         }
 
         allocated[count] = bytes;
+        gameTime[count] = atSeconds;
         count++;
     }
 
@@ -120,7 +123,31 @@ public sealed class FrameStats
             bench: triangles      median {Percentile(tris, 0.5):F0}  p99 {Percentile(tris, 0.99):F0}  max {Percentile(tris, 1.0):F0}  (of them particles: median {Percentile(particleTris, 0.5):F0}  max {Percentile(particleTris, 1.0):F0}; outlines: median {Percentile(outlineTris, 0.5):F0}  max {Percentile(outlineTris, 1.0):F0})
             bench: bytes/frame    median {Percentile(bytes, 0.5):F0}  p99 {Percentile(bytes, 0.99):F0}  max {Percentile(bytes, 1.0):F0}  mean {(double)bytesSum / n:F1}
             bench: frames allocating nothing {zeroFrames} of {n}
+            bench: worst frames   {WorstFrames(start, total, total, 5)}
+            bench: most allocating {WorstFrames(start, bytes, total, 3)}
             """);
+    }
+
+    /// <summary>The frames highest in <paramref name="by"/>, highest first, each with its time, when it came (unscaled seconds) and what it allocated.</summary>
+    private string WorstFrames(int start, double[] by, double[] total, int take)
+    {
+        var order = new int[total.Length];
+        for (int i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+
+        var keys = (double[])by.Clone();
+        Array.Sort(keys, order);
+        var text = new System.Text.StringBuilder();
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        for (int k = 0; k < Math.Min(take, order.Length); k++)
+        {
+            int i = order[order.Length - 1 - k];
+            text.Append(inv, $"{(k == 0 ? string.Empty : ", ")}{total[i]:F1} ms at {gameTime[start + i]:F1} s ({allocated[start + i] / 1024.0:F0} KB)");
+        }
+
+        return text.ToString();
     }
 
     private static double Percentile(double[] values, double p)

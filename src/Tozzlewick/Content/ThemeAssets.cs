@@ -47,7 +47,7 @@ public static class ThemeAssets
     {
         if (Interlocked.Exchange(ref preparing, 1) == 0)
         {
-            _ = Task.Run(static () => Parallel.For(0, SceneryByTheme.Length, static i =>
+            _ = Task.Run(static () => Parallel.For(0, SceneryByTheme.Length, BackgroundWork.Themes, static i =>
             {
                 _ = SceneryByTheme[i].Value;
                 _ = Skies[i].Value;

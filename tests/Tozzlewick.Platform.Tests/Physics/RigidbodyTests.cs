@@ -308,6 +308,37 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void TryGetDrawPose_AfterAnImpulse_MovesInTheNextFrameNeverBackAndSettlesOnInterpolation()
+    {
+        // Frames of 1/120 s; the throw comes in a frame without a step, halfway to the next one.
+        using var host = TestHosts.Create();
+        var obj = Ball(host, "knife", Vector3.Zero);
+        var body = Body(obj, mass: 1f, gravity: false);
+        body.AngularDrag = 0f;
+        var world = PhysicsWorld.Of(host);
+        host.RunFrame(1.0 / 60.0);
+        host.RunFrame(1.0 / 120.0);
+        Assert.Equal(0.5f, host.Time.FixedStepAlpha, 3);
+
+        body.AddForce(new Vector3(0, 0, -30), ForceMode.Impulse);
+        Assert.True(world.TryGetDrawPose(obj, out var first, out _));
+        Assert.True(first.Z < -0.2f, "drawn at " + first + " in the frame of the throw");
+
+        float last = first.Z;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            host.RunFrame(1.0 / 120.0);
+            Assert.True(world.TryGetDrawPose(obj, out var drawn, out _));
+            Assert.True(drawn.Z < last, "frame " + frame + ": drawn at " + drawn.Z + " after " + last);
+            Assert.True(drawn.Z >= obj.Transform.Position.Z - (30f * Step) - 1e-4f, "never more than a step ahead of the body");
+            last = drawn.Z;
+        }
+
+        // Long after the throw: plain interpolation, half a step behind the body.
+        Assert.Equal(obj.Transform.Position.Z + (30f * Step * (1f - host.Time.FixedStepAlpha)), last, 3);
+    }
+
+    [Fact]
     public void TryGetDrawPose_BetweenSteps_InterpolatesDynamicBodiesOnly()
     {
         // Frames of 1/120 s: every other frame runs a step, the others sit halfway between two.

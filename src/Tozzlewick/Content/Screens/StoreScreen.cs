@@ -137,8 +137,10 @@ public static class StoreScreen
         component.UiStoreSelection = selection;
         component.UnlockSuccessfulParticles = burst;
         component.UnlockSuccessfulAudioClip = SoundLibrary.Sfx(SoundNames.KnifeUnlock);
-        component.ButtonFacebook = pageObject.AddComponent<Services.Button_Facebook>();
-        component.ButtonInstagram = pageObject.AddComponent<Services.Button_Instagram>();
+
+        // On the store's body, which lives while the store is open whatever the page shown.
+        component.ButtonFacebook = selection.SceneObject.AddComponent<Services.Button_Facebook>();
+        component.ButtonInstagram = selection.SceneObject.AddComponent<Services.Button_Instagram>();
         Hint(page, "Open presents after bosses to win these");
         return component;
     }

@@ -32,7 +32,7 @@ public static class SoundLibrary
         // the spot would stall that frame.
         if (Interlocked.Exchange(ref loopsStarted, 1) == 0)
         {
-            _ = Task.Run(static () => Parallel.For(0, Loops.Length, static i => _ = Loops[i].Value));
+            _ = Task.Run(static () => Parallel.For(0, Loops.Length, BackgroundWork.Themes, static i => _ = Loops[i].Value));
         }
 
         if (device.IsSilent)
