@@ -13,6 +13,8 @@ public static class UrlOpener
 {
     public const string Opener = "xdg-open";
 
+    private const string ShellMetacharacters = "`$;|<>\\\"'";
+
     /// <summary>True when the address was handed to the browser, or logged by a headless game.</summary>
     public static bool Open(string? address)
     {
@@ -70,8 +72,9 @@ public static class UrlOpener
 
         for (int i = 0; i < address.Length; i++)
         {
+            // The opener is itself a shell script on many desktops: shell metacharacters never reach it.
             char c = address[i];
-            if (char.IsControl(c) || char.IsWhiteSpace(c) || IsHiddenOrReordering(c))
+            if (char.IsControl(c) || char.IsWhiteSpace(c) || ShellMetacharacters.Contains(c) || IsHiddenOrReordering(c))
             {
                 return false;
             }

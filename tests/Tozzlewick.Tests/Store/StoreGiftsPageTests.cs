@@ -22,10 +22,11 @@ public sealed class StoreGiftsPageTests
     }
 
     [Theory]
-    [InlineData(1, "ProjectileFacebookUnlocked", Button_Facebook.PageAddress)]
-    [InlineData(2, "ProjectileInstagramUnlocked", Button_Instagram.AccountAddress)]
-    public void FirstTap_OnAFollowKnife_ClaimsOpensTheNetworkOnce_EquipsIt_AndTheTagStaysGone(int position, string key, string address)
+    [InlineData(1, "ProjectileFacebookUnlocked", "facebook")]
+    [InlineData(2, "ProjectileInstagramUnlocked", "instagram")]
+    public void FirstTap_OnAFollowKnife_ClaimsOpensTheNetworkOnce_EquipsIt_AndTheTagStaysGone(int position, string key, string network)
     {
+        string address = network == "facebook" ? ServiceSettings.Current.FacebookUrl : ServiceSettings.Current.InstagramUrl;
         using var game = StoreGame.Open();
         var page = StoreGame.Selection.StoreGiftsPage!;
 

@@ -10,8 +10,9 @@ namespace Tozzlewick.Content.Screens;
 /// <summary>
 /// The HUD of the in-game layer: the progress display and the tutorial hint under it, and the start
 /// screen — the game's name in big chunky letters with a knife stuck in it, the best score, a
-/// pulsing "TAP TO PLAY", the store and perks buttons, and the statistics and settings buttons —
-/// with the pause button on top. Only the buttons take touches, so a tap anywhere else starts the game.
+/// pulsing "TAP TO PLAY", the store and perks buttons, the statistics and settings buttons, and
+/// the leaderboard, achievements and share buttons — with the pause button on top. Only the
+/// buttons take touches, so a tap anywhere else starts the game.
 /// </summary>
 public static class HudScreen
 {
@@ -21,6 +22,8 @@ public static class HudScreen
     public const float SettingsSize = 150f;
     public const float MetaButtonsY = 1270f;
     public static readonly Vector2 MetaButtonSize = new(360f, 170f);
+    public const float ServiceButtonsTop = 60f;
+    public const float ServiceButtonStep = 170f;
 
     private static readonly Color TitleFace = Color.FromHex("#FFD84D");
     private static readonly Color TitleDepth = Color.FromHex("#C2571E");
@@ -45,6 +48,7 @@ public static class HudScreen
         hudComponent.statisticsButton = StatisticsPage.OpenButton(content, SettingsSize);
         BuildStore(content);
         BuildPerks(content);
+        BuildServiceButtons(content);
 
         var entrance = content.SceneObject.AddComponent<ClipAnimation>();
         entrance.Clip = Entrance();
@@ -114,6 +118,34 @@ public static class HudScreen
         pulse.PlayAutomatically = true;
     }
 
+    /// <summary>The game service's leaderboard and achievements and the share button, down the top left corner (the pause button's place during play), clear of the score's place.</summary>
+    private static void BuildServiceButtons(RectTransform content)
+    {
+        var leaderboard = ServiceButton(content, "LeaderboardButton", 0);
+        Icons.Trophy(Face(leaderboard), 104f);
+        var toLeaderboard = leaderboard.SceneObject.AddComponent<Button_Leaderboard>();
+        toLeaderboard.iosSymbol = leaderboard.SceneObject.Transform.Find("Face")!.Find("Trophy")!.SceneObject;
+        leaderboard.SceneObject.GetComponent<Button>()!.OnClick.Add(toLeaderboard.OpenLeaderboards);
+
+        var achievements = ServiceButton(content, "AchievementsButton", 1);
+        Icons.Medal(Face(achievements), 104f);
+        var toAchievements = achievements.SceneObject.AddComponent<Button_Achievements>();
+        toAchievements.iosSymbol = achievements.SceneObject.Transform.Find("Face")!.Find("Medal")!.SceneObject;
+        achievements.SceneObject.GetComponent<Button>()!.OnClick.Add(toAchievements.OpenAchievements);
+
+        var share = content.CreateChild("ShareButton").Place(Vector2.Zero, new Vector2(44f, ServiceButtonsTop + (2 * ServiceButtonStep)), new Vector2(SettingsSize));
+        IngamePopups.ShareButton(share, 96f);
+    }
+
+    private static RectTransform ServiceButton(RectTransform content, string name, int index)
+    {
+        var widget = content.CreateChild(name).Place(Vector2.Zero, new Vector2(44f, ServiceButtonsTop + (index * ServiceButtonStep)), new Vector2(SettingsSize));
+        UiKit.Button(widget, string.Empty, UiKit.PanelRim);
+        return widget;
+    }
+
+    private static RectTransform Face(RectTransform widget) => widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
+
     private static Button BuildSettings(RectTransform content)
     {
         var widget = content.CreateChild("SettingsButton").Place(new Vector2(1f, 1f), new Vector2(-44f, -60f), new Vector2(SettingsSize));
@@ -172,5 +204,11 @@ public static class HudScreen
         { "Button_Store", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.24f, 0f), (0.38f, 1.1f), (0.46f, 1f)) },
         { "Button_OpenPerks", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
         { "Button_OpenPerks", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
+        { "LeaderboardButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.3f, 0f), (0.44f, 1.1f), (0.52f, 1f)) },
+        { "LeaderboardButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.3f, 0f), (0.44f, 1.1f), (0.52f, 1f)) },
+        { "AchievementsButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.34f, 0f), (0.48f, 1.1f), (0.56f, 1f)) },
+        { "AchievementsButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.34f, 0f), (0.48f, 1.1f), (0.56f, 1f)) },
+        { "ShareButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.38f, 0f), (0.52f, 1.1f), (0.6f, 1f)) },
+        { "ShareButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.38f, 0f), (0.52f, 1.1f), (0.6f, 1f)) },
     };
 }

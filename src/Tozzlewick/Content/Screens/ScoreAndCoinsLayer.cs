@@ -38,6 +38,7 @@ public static class ScoreAndCoinsLayer
     {
         var canvasRect = root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = ScreenLayers.ScoreAndCoins;
+        root.AddComponent<HighContrastPlates>();
         var display = root.AddComponent<ScoreAndCoinsUI>();
         display.scoreDispenserPrefab = ScorePopup.Template;
         BuildScore(canvasRect, display);

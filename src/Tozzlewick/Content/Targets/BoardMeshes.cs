@@ -37,6 +37,8 @@ public static class BoardMeshes
 
     private static readonly Lazy<Mesh[][]> Boards = new(BuildBoards);
     private static readonly Lazy<Mesh> GoldenBoard = new(() => new Mesh(BuildGolden(), "GoldenBoard"));
+    private static readonly Lazy<Mesh> GoldenStarMarker = new(() => new Mesh(BuildGoldenMarker(), "GoldenMarker"));
+    private static readonly Rgba32 MarkerInk = Rgba32.FromRgb(0x1B1F33);
 
     /// <summary>How many designs each theme has.</summary>
     public static int DesignCount => 2;
@@ -48,6 +50,9 @@ public static class BoardMeshes
     public static Vector3[] HullPoints { get; } = Corners(HalfSize);
 
     public static Mesh Golden => GoldenBoard.Value;
+
+    /// <summary>A broad dark star under the golden coin's own star on both faces: the coin tells itself apart by shape, not only by colour.</summary>
+    public static Mesh GoldenMarker => GoldenStarMarker.Value;
 
     /// <summary>A theme's board design <paramref name="design"/> (0 or 1).</summary>
     /// <exception cref="ArgumentOutOfRangeException">The theme is not one of the eleven, or the design is not 0 or 1.</exception>
@@ -110,6 +115,16 @@ public static class BoardMeshes
         const float StarHeight = CoinFace + 0.012f;
         builder.Append(star, Matrix4x4.CreateTranslation(0f, 0f, StarHeight), GoldBull);
         builder.Append(star, Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0f, 0f, -StarHeight), GoldBull);
+        return builder.Build();
+    }
+
+    private static MeshData BuildGoldenMarker()
+    {
+        var builder = new MeshBuilder();
+        var star = MeshShapes.Extrude(StarOutline(0.4f, 0.17f), 0.02f);
+        const float MarkerHeight = CoinFace + 0.02f;
+        builder.Append(star, Matrix4x4.CreateTranslation(0f, 0f, MarkerHeight), MarkerInk);
+        builder.Append(star, Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0f, 0f, -MarkerHeight), MarkerInk);
         return builder.Build();
     }
 
