@@ -263,6 +263,20 @@ public sealed class InputState
 
     internal void AddConsumer(IInputConsumer consumer) => consumers.Add(consumer);
 
+    /// <summary>
+    /// A frame in the background: the sources still have their say (a bot that sent the app away
+    /// brings it back from there), but what they and the devices pressed is dropped and nothing sees it.
+    /// </summary>
+    internal void FinishBackgroundPoll(double unscaledTime)
+    {
+        for (int i = 0; i < sources.Count; i++)
+        {
+            sources[i].Apply(this, unscaledTime);
+        }
+
+        DropQueuedPresses();
+    }
+
     /// <summary>The devices have been read: sources apply, derived queries settle, consumers see the frame.</summary>
     internal void FinishPoll(double unscaledTime, int screenWidth, int screenHeight)
     {

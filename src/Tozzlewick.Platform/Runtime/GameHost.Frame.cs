@@ -86,7 +86,7 @@ public sealed partial class GameHost
     {
         Input.BeginFrame();
         Backend.PollInput(Input);
-        Input.DropQueuedPresses();
+        Input.FinishBackgroundPoll(Time.UnscaledTimeAsDouble);
         long logicEnd = Stopwatch.GetTimestamp();
         Backend.Render(this);
         LastLogicMilliseconds = Stopwatch.GetElapsedTime(start, logicEnd).TotalMilliseconds;
@@ -108,7 +108,7 @@ public sealed partial class GameHost
 
     /// <summary>
     /// Runs frames until this much unscaled time of frames has passed (by frame deltas, not the
-    /// clock); in the background, where time stands still, it runs one frame and returns.
+    /// clock); in the background, where time stands still, it returns after a frame that left the app there.
     /// </summary>
     public void StepSeconds(double seconds)
     {
@@ -116,7 +116,7 @@ public sealed partial class GameHost
         while (Time.UnscaledTimeAsDouble < end)
         {
             RunFrame();
-            if (LastFrameInBackground)
+            if (LastFrameInBackground && IsApplicationPaused)
             {
                 return;
             }
