@@ -10,6 +10,7 @@ public sealed class SignInControl : Component
     public const string SignOutCaption = "SIGN OUT";
     public const string SignInCaption = "SIGN IN";
     public const string SignedOutText = "Signed out";
+    public const string SignedInPrefix = "Signed in as ";
 
     public Text? m_status;
     public Text? m_caption;
@@ -42,7 +43,7 @@ public sealed class SignInControl : Component
         shownSignedIn = signedIn;
         if (m_status is not null)
         {
-            m_status.Value = signedIn ? GameServiceDirector.Service.PlayerName : SignedOutText;
+            m_status.Value = signedIn ? SignedInPrefix + GameServiceDirector.Service.PlayerName : SignedOutText;
         }
 
         if (m_caption is not null)

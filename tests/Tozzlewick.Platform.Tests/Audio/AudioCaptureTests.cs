@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Tozzlewick.Platform.Tests.Audio;
 
@@ -12,8 +10,7 @@ namespace Tozzlewick.Platform.Tests.Audio;
 [Collection(RealTimeCollection.Name)]
 public sealed class AudioCaptureTests
 {
-    private const string AlsaConfig = "/usr/share/alsa/alsa.conf";
-    private const int CaptureRate = 48000;
+    private const int CaptureRate = AlsaCapture.Rate;
 
     // A sine of amplitude a mixed to stereo at the centre has an RMS of about 0.7 · a / √2: the
     // tones here give 0.17 to 0.25.
@@ -23,19 +20,15 @@ public sealed class AudioCaptureTests
     [SkippableFact]
     public void RaylibDevice_SoundAndLoop_AreCapturedAndMuteSilences()
     {
-        Skip.IfNot(File.Exists(AlsaConfig), "ALSA's configuration is missing (install alsa-utils)");
-        Skip.If(FindOnPath("pv") is null, "pv is missing; the sound capture needs it to play in real time (install pv)");
+        string? missing = AlsaCapture.Missing();
+        Skip.If(missing is not null, missing);
 
         string folder = Directory.CreateTempSubdirectory("tozzlewick-capture-").FullName;
         try
         {
-            string capture = Path.Combine(folder, "capture.raw");
-            string config = Path.Combine(folder, "asoundrc");
-            File.WriteAllText(config, CaptureConfig(capture));
-            var (exitCode, report) = RunChild(AlsaConfig + ":" + config);
+            var (exitCode, report, _, stereo) = AlsaCapture.Run(typeof(AudioCaptureProgram).Assembly.Location, AudioCaptureProgram.AudioCaptureCommand, folder, TimeSpan.FromSeconds(60));
             Assert.True(exitCode == 0, "the child failed (exit " + exitCode + "):\n" + string.Join("\n", report.Select(p => p.Key + " " + p.Value)));
 
-            var stereo = ReadStereo(capture);
             var samples = Mono(stereo);
             double soundStart = report["sound-start"];
             double soundEnd = report["sound-end"];
@@ -97,76 +90,6 @@ public sealed class AudioCaptureTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>An ALSA default device that writes raw samples through pv, which lets them through only in real time.</summary>
-    private static string CaptureConfig(string capture) =>
-        "pcm.!default {\n" +
-        "    type file\n" +
-        "    slave.pcm \"null\"\n" +
-        "    file \"|pv -q -L 384000 > '" + capture + "'\"\n" +
-        "    format \"raw\"\n" +
-        "}\n";
-
-    private static (int ExitCode, Dictionary<string, double> Report) RunChild(string alsaConfigPath)
-    {
-        var start = new ProcessStartInfo(DotnetProcess.Host())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(typeof(AudioCaptureProgram).Assembly.Location);
-        start.ArgumentList.Add(AudioCaptureProgram.AudioCaptureCommand);
-        start.Environment["ALSA_CONFIG_PATH"] = alsaConfigPath;
-
-        // On a desktop a PulseAudio server would be tried before ALSA; point its clients nowhere.
-        start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
-        using var child = Process.Start(start)!;
-        var stderr = child.StandardError.ReadToEndAsync();
-        string stdout = child.StandardOutput.ReadToEnd();
-        if (!child.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            child.Kill();
-            Assert.Fail("the capture child did not finish");
-        }
-
-        var report = new Dictionary<string, double>(StringComparer.Ordinal);
-        foreach (var line in stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            var parts = line.Split(' ', 2);
-            if (parts.Length == 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
-            {
-                report[parts[0]] = value;
-            }
-            else
-            {
-                report[line + " | " + stderr.Result.Trim()] = double.NaN;
-            }
-        }
-
-        return (child.ExitCode, report);
-    }
-
-    private static string? FindOnPath(string program)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
-        {
-            string candidate = Path.Combine(dir, program);
-            if (dir.Length > 0 && File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The capture's interleaved left and right samples.</summary>
-    private static float[] ReadStereo(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        return MemoryMarshal.Cast<byte, float>(bytes.AsSpan(0, bytes.Length / 8 * 8)).ToArray();
     }
 
     private static float Peak(float[] stereo)

@@ -20,8 +20,10 @@ public static class HudScreen
     public const float BestCentreY = 940f;
     public const float TapCentreY = 1600f;
     public const float SettingsSize = 150f;
-    public const float MetaButtonsY = 1270f;
-    public static readonly Vector2 MetaButtonSize = new(360f, 170f);
+    /// <summary>The store and perks buttons sit in the bottom row, between the statistics and settings buttons, clear of the tutorial hint.</summary>
+    public const float MetaButtonsY = 1785f;
+    public const float MetaButtonsSpread = 170f;
+    public static readonly Vector2 MetaButtonSize = new(320f, 150f);
     public const float ServiceButtonsTop = 60f;
     public const float ServiceButtonStep = 170f;
 
@@ -90,14 +92,15 @@ public static class HudScreen
 
     private static Text BuildBest(RectTransform content)
     {
-        var best = ScreenStyle.PlaceFromTop(content.CreateChild("Best"), BestCentreY, new Vector2(360f, 120f));
+        var best = ScreenStyle.PlaceFromTop(content.CreateChild("Best"), BestCentreY, new Vector2(460f, 120f));
         var pill = best.SceneObject.AddComponent<Image>();
         pill.Color = Pill;
         pill.CornerRadius = 60f;
         pill.RaycastTarget = false;
         var star = best.CreateChild("StarHolder").Place(new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(136f));
         Icons.Star(star, 136f);
-        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(122f, 0f, 30f, 6f)), "0", 84f, UiKit.Gold);
+        ScreenStyle.Caption(best.CreateChild("BestCaption").Stretch(new Padding(150f, 0f, 210f, 6f)), ScreenStyle.BestCaption, 44f);
+        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(250f, 0f, 30f, 6f)), "0", 84f, UiKit.Gold);
         number.BestFit = true;
         number.MinFontSize = 30f;
         return number;
@@ -154,20 +157,20 @@ public static class HudScreen
         return button;
     }
 
-    /// <summary>The store: a bag and its name, left of the middle.</summary>
+    /// <summary>The store: a bag and its name, left of the middle of the bottom row.</summary>
     private static void BuildStore(RectTransform content)
     {
         var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_Store"), MetaButtonsY, MetaButtonSize);
-        widget.AnchoredPosition += new Vector2(-200f, 0f);
+        widget.AnchoredPosition += new Vector2(-MetaButtonsSpread, 0f);
         MetaButton(widget, "STORE", UiKit.Secondary, Icons.Bag);
         widget.SceneObject.AddComponent<Button_Store>();
     }
 
-    /// <summary>The perks: an arrow up and the name, right of the middle, with a red badge that invites a first look.</summary>
+    /// <summary>The perks: an arrow up and the name, right of the middle of the bottom row, with a red badge that invites a first look.</summary>
     private static void BuildPerks(RectTransform content)
     {
         var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_OpenPerks"), MetaButtonsY, MetaButtonSize);
-        widget.AnchoredPosition += new Vector2(200f, 0f);
+        widget.AnchoredPosition += new Vector2(MetaButtonsSpread, 0f);
         MetaButton(widget, "PERKS", UiKit.Primary, Icons.ArrowUp);
         var badge = widget.CreateChild("Badge").Place(new Vector2(1f, 0f), new Vector2(16f, -16f), new Vector2(76f));
         var disc = badge.SceneObject.AddComponent<Image>();
@@ -183,8 +186,8 @@ public static class HudScreen
     {
         UiKit.Button(widget, string.Empty, color);
         var face = widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
-        icon(face, 110f).Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(110f));
-        var label = ScreenStyle.Label(face.CreateChild("Caption").Stretch(new Padding(146f, 0f, 24f, 0f)), caption, 64f, UiKit.TextLight);
+        icon(face, 100f).Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(100f));
+        var label = ScreenStyle.Label(face.CreateChild("Caption").Stretch(new Padding(132f, 0f, 22f, 0f)), caption, 60f, UiKit.TextLight);
         label.BestFit = true;
         label.RaycastTarget = false;
     }

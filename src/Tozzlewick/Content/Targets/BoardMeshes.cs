@@ -121,10 +121,18 @@ public static class BoardMeshes
     private static MeshData BuildGoldenMarker()
     {
         var builder = new MeshBuilder();
-        var star = MeshShapes.Extrude(StarOutline(0.4f, 0.17f), 0.02f);
-        const float MarkerHeight = CoinFace + 0.02f;
-        builder.Append(star, Matrix4x4.CreateTranslation(0f, 0f, MarkerHeight), MarkerInk);
-        builder.Append(star, Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0f, 0f, -MarkerHeight), MarkerInk);
+        // Raised clear of the coin's rim: the broad dark star, the coin's own gold star again on top of it.
+        var dark = MeshShapes.Extrude(StarOutline(0.4f, 0.17f), 0.03f, 0.01f);
+        var gold = MeshShapes.Extrude(StarOutline(0.22f, 0.1f), 0.02f, 0.008f);
+        const float DarkHeight = CoinFace + 0.06f;
+        const float GoldHeight = DarkHeight + 0.02f;
+        for (int side = 0; side < 2; side++)
+        {
+            var turn = side == 0 ? Matrix4x4.Identity : Matrix4x4.CreateRotationY(MathF.PI);
+            builder.Append(dark, Matrix4x4.CreateTranslation(0f, 0f, DarkHeight) * turn, MarkerInk);
+            builder.Append(gold, Matrix4x4.CreateTranslation(0f, 0f, GoldHeight) * turn, GoldBull);
+        }
+
         return builder.Build();
     }
 
