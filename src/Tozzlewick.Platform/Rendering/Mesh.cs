@@ -16,6 +16,7 @@ public sealed class Mesh : IDisposable
     private Raylib_cs.Mesh outlineGpu;
     private bool uploaded;
     private bool outlineUploaded;
+    private Vector3[]? outlineNormals;
     private bool disposed;
 
     public Mesh(MeshData data, string name = "Mesh")
@@ -93,11 +94,24 @@ public sealed class Mesh : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!outlineUploaded)
         {
-            outlineGpu = Upload(SmoothNormals(Data));
+            PrepareOutline();
+            outlineGpu = Upload(outlineNormals);
             outlineUploaded = true;
         }
 
         return outlineGpu;
+    }
+
+    /// <summary>
+    /// Works out the normals of the outline's hull now (any thread; once), so the first frame that
+    /// outlines the mesh does not: call it where the mesh is made, for meshes that get outlines.
+    /// </summary>
+    public void PrepareOutline()
+    {
+        if (Volatile.Read(ref outlineNormals) is null)
+        {
+            Interlocked.CompareExchange(ref outlineNormals, SmoothNormals(Data), null);
+        }
     }
 
     internal static Vector3[] SmoothNormals(MeshData data)
