@@ -31,32 +31,9 @@ internal sealed class GameRunner
     {
         // While the window opens and the scene loads, the rest of the code is compiled on the side.
         MethodPreparer.StartInBackground(typeof(GameRunner).Assembly);
-        ReplayFile? replay = null;
-        if (options.ReplayPath is not null)
+        if (!TryRead(options.ReplayPath, ReplayFile.Load, out var replay) || !TryRead(options.ScriptPath, ScriptedInput.Load, out var script))
         {
-            try
-            {
-                replay = ReplayFile.Load(options.ReplayPath);
-            }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine("error: " + e.Message);
-                return 2;
-            }
-        }
-
-        ScriptedInput? script = null;
-        if (options.ScriptPath is not null)
-        {
-            try
-            {
-                script = ScriptedInput.Load(options.ScriptPath);
-            }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine("error: " + e.Message);
-                return 2;
-            }
+            return 2;
         }
 
         string dataDir = DataFolders.Data(options.DataDir, Environment.GetEnvironmentVariable);
@@ -108,7 +85,7 @@ internal sealed class GameRunner
             }
         }
 
-        IKeyValueStore store = replay is null ? new JsonFileStore(dataDir, log.Warning) : StoreOf(replay.Store);
+        IKeyValueStore store = replay is null ? new JsonFileStore(dataDir, log.Warning) : MemoryStore.CopyOf(replay.Store);
         int seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
         var recording = replay is null && options.Fixture is null ? new InputRecording() : null;
         var startStore = recording is null ? null : new Dictionary<string, object>(store.Snapshot(), StringComparer.Ordinal);
@@ -117,7 +94,22 @@ internal sealed class GameRunner
         IClock? clock = recording is not null ? new RecordingClock(ownClock, recording)
             : replay is not null ? new ReplayClock(replay.Recording, new SystemClock().UtcNow)
             : ownClock;
-        using var host = new GameHost(new GameHostOptions { Backend = backend, Audio = audio, Store = store, Seed = seed, Log = log, Clock = clock });
+
+        // A replay plays on copies: it leaves the event file and the game service's board alone.
+        using var host = new GameHost(new GameHostOptions
+        {
+            Backend = backend,
+            Audio = audio,
+            Store = store,
+            Seed = seed,
+            Log = log,
+            Clock = clock,
+            Events = replay is null ? new JsonLinesEventLog(dataDir, log.Warning) : null,
+            DataFolder = replay is null ? dataDir : null,
+            CacheFolder = DataFolders.Cache(Environment.GetEnvironmentVariable),
+            Clipboard = options.Headless ? null : new RaylibClipboard(),
+            Rumble = options.Headless ? null : new RaylibRumble(),
+        });
         clockHost = host;
         log.Message((replay is null ? "Tozzlewick starting; data in " + dataDir : "Replaying " + options.ReplayPath) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
@@ -146,6 +138,7 @@ internal sealed class GameRunner
         DevSettings.Current.DevMode = replay?.Dev ?? options.Dev;
         DevSettings.Current.StartLevel = replay is null ? options.Level : replay.Level;
         DevSettings.Current.AdsMode = replay?.Ads ?? options.Ads;
+        DevSettings.Current.AskConsentAtFirstLaunch = true;
 
         ReplayFile RecordedSoFar() => new()
         {
@@ -235,6 +228,11 @@ internal sealed class GameRunner
         demo?.Dispose();
         recording?.EndFrame();
         autoplay?.Wallet.Report(log);
+        if (autoplay is not null)
+        {
+            log.Message(autoplay.Shopper.Report());
+        }
+
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(warmupFrames: Math.Min(240, stats.Count / 10)));
@@ -282,26 +280,26 @@ internal sealed class GameRunner
         return frame.Delta;
     }
 
-    private static MemoryStore StoreOf(IReadOnlyDictionary<string, object> values)
+    /// <summary>Reads an input file named on the command line, if one is; a file that cannot be read or understood says why in one line.</summary>
+    private static bool TryRead<T>(string? path, Func<string, T> read, out T? value)
+        where T : class
     {
-        var store = new MemoryStore();
-        foreach (var (key, value) in values)
+        value = null;
+        if (path is null)
         {
-            switch (value)
-            {
-                case int i:
-                    store.SetInt(key, i);
-                    break;
-                case float f:
-                    store.SetFloat(key, f);
-                    break;
-                case string text:
-                    store.SetString(key, text);
-                    break;
-            }
+            return true;
         }
 
-        return store;
+        try
+        {
+            value = read(path);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return false;
+        }
     }
 
     private static bool TryWriteReplay(ReplayFile file, string path, Log log)

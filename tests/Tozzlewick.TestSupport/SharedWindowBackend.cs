@@ -1,6 +1,7 @@
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Services;
 
 namespace Tozzlewick.TestSupport;
 
@@ -8,7 +9,7 @@ namespace Tozzlewick.TestSupport;
 /// Lends the window the tests share to one host without closing it when the host is disposed;
 /// frames advance by a fixed delta, 1/60 s unless told.
 /// </summary>
-public sealed class SharedWindowBackend(RaylibBackend window, double frameSeconds = 1.0 / 60.0) : IPlatformBackend
+public sealed class SharedWindowBackend(RaylibBackend window, double frameSeconds = 1.0 / 60.0) : IPlatformBackend, IScreenCapture
 {
     public RaylibBackend Window { get; } = window;
 
@@ -27,6 +28,8 @@ public sealed class SharedWindowBackend(RaylibBackend window, double frameSecond
     }
 
     public void Render(GameHost host) => Window.Render(host);
+
+    public void CaptureNextFrame(Action<CapturedImage?> done) => Window.CaptureNextFrame(done);
 
     public void ApplyTargetFrameRate(int framesPerSecond)
     {

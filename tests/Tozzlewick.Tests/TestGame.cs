@@ -15,7 +15,8 @@ internal sealed class TestGame : IDisposable
 {
     private readonly ErrorLines errors = new();
 
-    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Log? log = null, Platform.Services.IClock? clock = null)
+    /// <summary><paramref name="services"/> gives the outside services' pieces (event log, data and cache folders, clipboard, rumble).</summary>
+    public TestGame(IKeyValueStore? store = null, int seed = 1, bool servicesOnly = false, Log? log = null, Platform.Services.IClock? clock = null, GameHostOptions? services = null)
     {
         Host = new GameHost(new GameHostOptions
         {
@@ -23,7 +24,12 @@ internal sealed class TestGame : IDisposable
             Store = store ?? new MemoryStore(),
             Seed = seed,
             Log = log,
-            Clock = clock,
+            Clock = clock ?? services?.Clock,
+            Events = services?.Events,
+            DataFolder = services?.DataFolder,
+            CacheFolder = services?.CacheFolder,
+            Clipboard = services?.Clipboard,
+            Rumble = services?.Rumble,
         });
         Host.Log.AddWriter(errors);
         if (servicesOnly)

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Ui;
 
 namespace Tozzlewick.Platform.Rendering;
@@ -10,13 +11,15 @@ namespace Tozzlewick.Platform.Rendering;
 /// and screenshots. F11 switches between a window and full screen; losing the window's focus
 /// pauses the app, regaining it resumes.
 /// </summary>
-public sealed class RaylibBackend : IPlatformBackend
+public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
 {
     private readonly WindowSettings settings;
     private readonly List<IRenderPass> passes = new();
     private readonly ScenePass scenePass = new();
     private readonly UiRenderPass interfacePass = new();
     private readonly FocusTracker focus = new();
+    private readonly List<Action<CapturedImage?>> pendingCaptures = new();
+    private readonly List<Action<CapturedImage?>> takenCaptures = new();
     private string? captureNextFrame;
     private Action<bool>? captureWritten;
     private bool screenshotTaken;
@@ -98,6 +101,12 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Saves a PNG of the next drawn frame (for tests that look at what was drawn).</summary>
     internal void CaptureNextFrame(string path) => captureNextFrame = path;
 
+    public void CaptureNextFrame(Action<CapturedImage?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        pendingCaptures.Add(done);
+    }
+
     public void RequestScreenshot(string path, Action<bool> written)
     {
         captureNextFrame = path;
@@ -148,6 +157,11 @@ public sealed class RaylibBackend : IPlatformBackend
             WriteCapture(host, capture, settings.DrawCapturePath!);
         }
 
+        if (pendingCaptures.Count > 0)
+        {
+            DeliverCaptures(host);
+        }
+
         if (captureNextFrame is not null)
         {
             bool written = SaveScreenshot(host, captureNextFrame);
@@ -186,6 +200,45 @@ public sealed class RaylibBackend : IPlatformBackend
         int size = Math.Max(20, width / 10);
         int textWidth = Raylib.MeasureText(text, size);
         Raylib.DrawText(text, (width - textWidth) / 2, (height - size) / 2, size, Raylib_cs.Color.RayWhite);
+    }
+
+    /// <summary>Reads the finished frame once for every capture asked for since the last frame.</summary>
+    private void DeliverCaptures(GameHost host)
+    {
+        Rlgl.DrawRenderBatchActive();
+        takenCaptures.AddRange(pendingCaptures);
+        pendingCaptures.Clear();
+        CapturedImage? captured = null;
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new byte[image.Width * image.Height * 4];
+            unsafe
+            {
+                new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+            }
+
+            captured = new CapturedImage(image.Width, image.Height, rgba);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        for (int i = 0; i < takenCaptures.Count; i++)
+        {
+            try
+            {
+                takenCaptures[i](captured);
+            }
+            catch (Exception e)
+            {
+                host.Log.Exception(e, "a screen capture's receiver");
+            }
+        }
+
+        takenCaptures.Clear();
     }
 
     private static void WriteCapture(GameHost host, DrawCapture capture, string path)

@@ -19,6 +19,7 @@ public sealed partial class GameHost : IDisposable
 
     private readonly List<SceneObject> roots = new();
     private readonly List<IFixedStepSystem> fixedSystems = new();
+    private readonly List<IDisposable> ownedServices = new();
     private bool disposed;
 
     public GameHost(GameHostOptions? options = null)
@@ -30,6 +31,11 @@ public sealed partial class GameHost : IDisposable
         Clock = options.Clock ?? new SystemClock();
         Random = new RandomSource(options.Seed);
         Log = options.Log ?? new Log();
+        Events = options.Events ?? new MemoryEventLog();
+        DataFolder = options.DataFolder;
+        CacheFolder = options.CacheFolder ?? Path.Combine(Path.GetTempPath(), "tozzlewick-cache-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Clipboard = options.Clipboard ?? new MemoryClipboard();
+        Rumble = options.Rumble ?? new NoRumble();
         Log.UseClock(() => Time.Time);
         Audio.Attach(Log);
         Lifecycle = new Lifecycle(this);
@@ -59,6 +65,19 @@ public sealed partial class GameHost : IDisposable
     public RandomSource Random { get; }
 
     public Log Log { get; }
+
+    /// <summary>What the outside services sent, as this machine records it.</summary>
+    public IEventLog Events { get; }
+
+    /// <summary>The folder of saved data, or null when the game keeps everything in memory.</summary>
+    public string? DataFolder { get; }
+
+    /// <summary>The folder for files the game can always make again.</summary>
+    public string CacheFolder { get; }
+
+    public IClipboard Clipboard { get; }
+
+    public IRumble Rumble { get; }
 
     public SceneManager Scenes { get; }
 
@@ -114,6 +133,13 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
+    /// <summary>Hands a service to the host, which disposes it when the game ends, before the store closes.</summary>
+    public void Own(IDisposable service)
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        ownedServices.Add(service);
+    }
+
     internal void AddFixedStepSystem(IFixedStepSystem system) => fixedSystems.Add(system);
 
     internal void AddRoot(SceneObject obj)
@@ -135,6 +161,18 @@ public sealed partial class GameHost : IDisposable
         }
 
         disposed = true;
+        for (int i = ownedServices.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                ownedServices[i].Dispose();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "closing a service");
+            }
+        }
+
         try
         {
             Store.Close();
@@ -142,6 +180,15 @@ public sealed partial class GameHost : IDisposable
         catch (Exception e)
         {
             Log.Exception(e, "closing the store");
+        }
+
+        try
+        {
+            Events.Close();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "closing the event log");
         }
 
         // Systems holding native memory (the physics world) release it with the host.

@@ -103,4 +103,28 @@ public sealed class MemoryStore : IKeyValueStore
         values[key] = value;
         IsDirty = true;
     }
+
+    /// <summary>A store holding a copy of <paramref name="values"/> (ints, floats and texts by key, as a snapshot gives them).</summary>
+    public static MemoryStore CopyOf(IReadOnlyDictionary<string, object> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var store = new MemoryStore();
+        foreach (var (key, value) in values)
+        {
+            switch (value)
+            {
+                case int i:
+                    store.SetInt(key, i);
+                    break;
+                case float f:
+                    store.SetFloat(key, f);
+                    break;
+                case string text:
+                    store.SetString(key, text);
+                    break;
+            }
+        }
+
+        return store;
+    }
 }

@@ -25,6 +25,7 @@ public sealed class Text : Graphic
     private float laidOutSpacing;
     private bool laidOutWrap;
     private bool laidOutBestFit;
+    private float laidOutScale = 1f;
 
     public Text()
     {
@@ -86,21 +87,25 @@ public sealed class Text : Graphic
 
     public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.5f);
 
+    /// <summary>A solid rounded plate drawn behind the laid-out text (clear for none): high contrast over busy backgrounds.</summary>
+    public Color PlateColor { get; set; } = Color.Clear;
+
     /// <summary>How many times the layout was made; tests read it to see that unchanged labels are left alone.</summary>
     internal int LayoutBuilds { get; private set; }
 
     internal TextLayout Layout { get; } = new();
 
     /// <summary>Lays the text out for <paramref name="metrics"/> and the rectangle's size unless nothing changed since the last time.</summary>
-    internal TextLayout EnsureLayout(IGlyphMetrics metrics, Vector2 rectSize)
+    internal TextLayout EnsureLayout(IGlyphMetrics metrics, Vector2 rectSize, float scale = 1f)
     {
         if (ReferenceEquals(laidOutValue, value) && ReferenceEquals(laidOutMetrics, metrics) && laidOutRectSize == rectSize
             && laidOutFontSize == fontSize && laidOutMinSize == minFontSize && laidOutSpacing == lineSpacing
-            && laidOutWrap == Wrap && laidOutBestFit == BestFit)
+            && laidOutWrap == Wrap && laidOutBestFit == BestFit && laidOutScale == scale)
         {
             return Layout;
         }
 
+        laidOutScale = scale;
         laidOutValue = value;
         laidOutMetrics = metrics;
         laidOutRectSize = rectSize;
@@ -111,16 +116,18 @@ public sealed class Text : Graphic
         laidOutBestFit = BestFit;
         LayoutBuilds++;
         float width = Wrap ? rectSize.X : float.PositiveInfinity;
-        if (!BestFit || minFontSize >= fontSize)
+        float largest = fontSize * MathF.Max(1f, scale);
+        float smallest = BestFit ? minFontSize : fontSize;
+        if (smallest >= largest)
         {
             Layout.Build(value, metrics, fontSize, lineSpacing, width);
             return Layout;
         }
 
         // The largest whole size that fits without splitting a word; layouts grow with size, so
-        // halving the range finds it.
-        int low = (int)MathF.Ceiling(minFontSize);
-        int high = (int)MathF.Floor(fontSize);
+        // halving the range finds it. A label that is not best-fit keeps at least its own size.
+        int low = (int)MathF.Ceiling(smallest);
+        int high = (int)MathF.Floor(largest);
         int best = low;
         while (low <= high)
         {

@@ -101,8 +101,14 @@ internal sealed class UiPainter : IDisposable
         }
 
         var rect = node.Rect;
-        var font = fonts.ForPixelSize(text.FontSize * ScaleOf(node.ToScreen), log);
-        var layout = text.EnsureLayout(font, rect.Size);
+        float scale = TextSettings.ScaleFor(text.Host);
+        var font = fonts.ForPixelSize(text.FontSize * scale * ScaleOf(node.ToScreen), log);
+        var layout = text.EnsureLayout(font, rect.Size, scale);
+        if (text.PlateColor.A > 0f)
+        {
+            PaintPlate(text, layout, node, Faded(text.PlateColor, color.A));
+        }
+
         Rlgl.Begin(DrawMode.Quads);
         Bind(font.Texture.Id);
         if (text.ShadowOffset != Vector2.Zero)
@@ -125,6 +131,22 @@ internal sealed class UiPainter : IDisposable
     }
 
     public void Dispose() => fonts.Dispose();
+
+    /// <summary>A rounded plate just larger than the text's lines, where the glyphs will go.</summary>
+    private void PaintPlate(Text text, TextLayout layout, in UiNode node, Color color)
+    {
+        var rect = node.Rect;
+        float padX = layout.FontSize * 0.3f;
+        float padY = layout.FontSize * 0.12f;
+        float width = layout.MaxLineWidth + (2f * padX);
+        float height = layout.Height + (2f * padY);
+        float x = rect.X + AlignmentMath.Offset(rect.Width, layout.MaxLineWidth, text.Alignment) - padX;
+        float y = rect.Y + AlignmentMath.Offset(rect.Height, layout.Height, text.VerticalAlignment) - padY;
+        var plate = new Rect(x, y, width, height);
+        float radius = MathF.Min(height * 0.35f, width * 0.5f);
+        int n = ShapeGeometry.RoundedRect(plate, radius, CornerSegments(radius * ScaleOf(node.ToScreen)), outline);
+        Fan(outline.AsSpan(0, n), node.ToScreen, plate, color, Rlgl.GetTextureIdDefault());
+    }
 
     /// <summary>Window pixels per unit along the widget's vertical axis.</summary>
     private static float ScaleOf(Matrix3x2 m) => MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));

@@ -22,6 +22,9 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     public const float InstantMoveSeconds = 0.01f;
     public const float LevelMoveSeconds = 2f;
     public const float SpaceLevelMoveSeconds = 2.8f;
+
+    /// <summary>The share of the flight between levels kept with reduced motion.</summary>
+    public const float ReducedFlightShare = 0.5f;
     public const float RecoilSeconds = 0.1f;
     public const float RecoilDistance = 0.28f;
 
@@ -90,6 +93,11 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     /// <summary>The recoil of a knife impact, plus the fever shake for a fever knife.</summary>
     public void HitShake(Vector3 hitDirection, bool isInFeverMode)
     {
+        if (Accessibility.ReducedMotion)
+        {
+            return;
+        }
+
         StartRoutine(ShakeRoutine(hitDirection));
         if (isInFeverMode)
         {
@@ -97,7 +105,13 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
         }
     }
 
-    public void ShakeHard() => cameraShakeAnimator?.SetTrigger(ShakeHardTrigger);
+    public void ShakeHard()
+    {
+        if (!Accessibility.ReducedMotion)
+        {
+            cameraShakeAnimator?.SetTrigger(ShakeHardTrigger);
+        }
+    }
 
     /// <summary>The fanfare of the win sequence: the sound, and the trumpets popping up at the lower corners.</summary>
     public void ShowTrumpets()
@@ -203,7 +217,7 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     {
         var origin = Transform.Position;
         var target = firstPlayPoint.Transform.Position;
-        float duration = spaceFlight ? SpaceLevelMoveSeconds : LevelMoveSeconds;
+        float duration = (spaceFlight ? SpaceLevelMoveSeconds : LevelMoveSeconds) * FlightShare;
         float elapsed = 0f;
         while (true)
         {
@@ -233,13 +247,14 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
         var start = Transform.Rotation;
         var toPoint = firstPlayPoint.Transform.Position - Transform.Position;
         var goal = toPoint.LengthSquared() > 1e-8f ? Transform.LookRotation(toPoint, Vector3.UnitY) : start;
+        float span = FlightShare;
         float elapsed = 0f;
         while (true)
         {
             elapsed += Time.DeltaTime;
-            Transform.Rotation = Quaternion.Slerp(start, goal, Math.Clamp(levelStartRotationCurve.Evaluate(elapsed / 1f), 0f, 1f));
+            Transform.Rotation = Quaternion.Slerp(start, goal, Math.Clamp(levelStartRotationCurve.Evaluate(elapsed / span), 0f, 1f));
             yield return null;
-            if (elapsed > 1f)
+            if (elapsed > span)
             {
                 break;
             }
@@ -251,9 +266,9 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
         while (true)
         {
             elapsed2 += Time.DeltaTime;
-            Transform.Rotation = Quaternion.Slerp(start, goal, Math.Clamp(levelMiddleRotationCurve.Evaluate(elapsed2 / 1f), 0f, 1f));
+            Transform.Rotation = Quaternion.Slerp(start, goal, Math.Clamp(levelMiddleRotationCurve.Evaluate(elapsed2 / span), 0f, 1f));
             yield return null;
-            if (elapsed2 > 1f)
+            if (elapsed2 > span)
             {
                 break;
             }
@@ -282,7 +297,8 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
     /// </summary>
     private void Zoom(string zoomIn, string staleZoomOut)
     {
-        if (cameraAnimator is null)
+        // With reduced motion the camera holds still; a zoom out later finds no zoom and waits unused.
+        if (cameraAnimator is null || Accessibility.ReducedMotion)
         {
             return;
         }
@@ -290,6 +306,8 @@ public sealed class CameraDirector : SingletonBehaviour<CameraDirector>
         cameraAnimator.ResetTrigger(staleZoomOut);
         cameraAnimator.SetTrigger(zoomIn);
     }
+
+    private static float FlightShare => Accessibility.ReducedMotion ? ReducedFlightShare : 1f;
 
     private static float SideDirection(int leftMiddleRight) => leftMiddleRight switch
     {

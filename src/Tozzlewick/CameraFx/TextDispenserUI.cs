@@ -6,14 +6,17 @@ using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
 using Tozzlewick.Services;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.CameraFx;
 
 /// <summary>
 /// Short texts on the in-game layer that say what just happened. Banners (boss fight, boss
 /// defeated, knife unlocked, bonus level, out of knives) are shown and handed to the animator,
-/// whose clips must end with them hidden: nothing here hides them again. Miss and streak texts are
-/// fresh copies of their templates, so quick misses overlap; each copy lives two seconds.
+/// whose clips must end with them hidden. A new banner cuts the one showing short, so two never
+/// stand together; while the coin reward screen is up (its own "BOSS REWARD" band stands where
+/// they would) a showing banner is put away and new ones wait until it closes. Miss and streak
+/// texts are fresh copies of their templates, so quick misses overlap; each copy lives two seconds.
 /// </summary>
 public sealed class TextDispenserUI : SingletonBehaviour<TextDispenserUI>
 {
@@ -41,6 +44,9 @@ public sealed class TextDispenserUI : SingletonBehaviour<TextDispenserUI>
     public SceneObject? BonusLevelText;
     public Animator? textDispenserAnimator;
 
+    /// <summary>The animator's resting state, where no banner plays.</summary>
+    public string bannerIdleState = "Idle";
+
     /// <summary>The miss text; each copy places itself where the template puts it.</summary>
     public Template? missedObject;
 
@@ -55,6 +61,15 @@ public sealed class TextDispenserUI : SingletonBehaviour<TextDispenserUI>
 
     /// <summary>The refusal sound when the wallet is short.</summary>
     public AudioClipData? NotEnoughCoinsAudioClip;
+
+    /// <summary>Banners asked for while the coin reward screen was up, shown in order once it closes.</summary>
+    private readonly Queue<(SceneObject? Banner, string Trigger)> waiting = new(MaxWaiting);
+
+    private const int MaxWaiting = 4;
+
+    /// <summary>True while a banner is on screen.</summary>
+    public bool IsBannerShowing =>
+        IsShown(bossFightText) || IsShown(bossDefeatedParent) || IsShown(unlockedText) || IsShown(BonusLevelText) || IsShown(outOfKnivesText);
 
     /// <summary>Where on <see cref="streakColorGradient"/> a streak's colour lies.</summary>
     public static float StreakGradientPosition(int streak) => streak <= FullColorStreak ? streak / (float)FullColorStreak : 1f;
@@ -114,6 +129,42 @@ public sealed class TextDispenserUI : SingletonBehaviour<TextDispenserUI>
         Haptics.Failure();
     }
 
+    protected override void Update()
+    {
+        if (IsHeldBack)
+        {
+            if (IsBannerShowing)
+            {
+                PutBannersAway();
+            }
+
+            return;
+        }
+
+        if (waiting.Count > 0)
+        {
+            var (banner, trigger) = waiting.Dequeue();
+            ShowBanner(banner, trigger);
+        }
+    }
+
+    /// <summary>The coin reward screen is up.</summary>
+    private static bool IsHeldBack => CoinRewardUI.Instance is { IsShown: true };
+
+    private static bool IsShown(SceneObject? banner) => banner is { IsAlive: true, ActiveSelf: true };
+
+    private static void Hide(SceneObject? banner) => banner?.SetActive(false);
+
+    private void PutBannersAway()
+    {
+        textDispenserAnimator?.Play(bannerIdleState);
+        Hide(bossFightText);
+        Hide(bossDefeatedParent);
+        Hide(unlockedText);
+        Hide(BonusLevelText);
+        Hide(outOfKnivesText);
+    }
+
     private SceneObject? Copy(Template? template)
     {
         if (template is null)
@@ -134,6 +185,16 @@ public sealed class TextDispenserUI : SingletonBehaviour<TextDispenserUI>
 
     private void ShowBanner(SceneObject? banner, string trigger)
     {
+        if (IsHeldBack)
+        {
+            if (waiting.Count < MaxWaiting)
+            {
+                waiting.Enqueue((banner, trigger));
+            }
+
+            return;
+        }
+
         banner?.SetActive(true);
         textDispenserAnimator?.SetTrigger(trigger);
     }

@@ -22,23 +22,7 @@ public sealed class DemoSandbox : IDisposable
     private DemoSandbox(GameHost owner, int seed)
     {
         this.owner = owner;
-        var store = new MemoryStore();
-        foreach (var (key, value) in owner.Store.Snapshot())
-        {
-            switch (value)
-            {
-                case int i:
-                    store.SetInt(key, i);
-                    break;
-                case float f:
-                    store.SetFloat(key, f);
-                    break;
-                case string text:
-                    store.SetString(key, text);
-                    break;
-            }
-        }
-
+        var store = MemoryStore.CopyOf(owner.Store.Snapshot());
         activity = new DeviceActivity(owner.Backend);
         Host = new GameHost(new GameHostOptions { Backend = new BorrowedBackend(owner.Backend), Store = store, Seed = seed, Clock = new SystemClock() });
         Host.Input.AddSource(new AutoplayInput(seed));

@@ -67,13 +67,18 @@ public static class LevelContent
         for (int i = 0; i < themes.Length; i++)
         {
             var theme = (Theme)i;
-            templates[i] = new Template("Scenery" + theme, root => AddChunks(root, ThemeAssets.Scenery(theme), isStatic: true));
+            templates[i] = new Template("Scenery" + theme, root =>
+            {
+                AddChunks(root, ThemeAssets.Scenery(theme), isStatic: true, theme);
+                ThemeAmbience.Build(root, theme);
+            });
         }
 
         return templates;
     }
 
-    private static void AddChunks(SceneObject root, (Mesh[] Meshes, bool[] Glow) chunks, bool isStatic)
+    /// <summary>The chunks as renderers; with a theme given, its glowing chunks flicker where the theme's glow is fire.</summary>
+    private static void AddChunks(SceneObject root, (Mesh[] Meshes, bool[] Glow) chunks, bool isStatic, Theme? flickerTheme = null)
     {
         for (int i = 0; i < chunks.Meshes.Length; i++)
         {
@@ -82,6 +87,12 @@ public static class LevelContent
             r.Mesh = chunks.Meshes[i];
             r.Material = chunks.Glow[i] ? ThemeAssets.Glowing : ThemeAssets.Lit;
             r.IsStatic = isStatic;
+            if (chunks.Glow[i] && flickerTheme is { } theme && ThemeAmbience.Flickers(theme))
+            {
+                // A flickering glow changes its tint every frame, so it is drawn on its own.
+                r.IsStatic = false;
+                ThemeAmbience.Flicker(r, theme);
+            }
         }
     }
 
@@ -100,6 +111,15 @@ public static class LevelContent
 
         point.launchPadMesh = Piece(root, "LaunchPad", ThemeAssets.LaunchPad.Value, PlayPointLayout.LaunchPadPosition);
 
+        // Fallen targets never come to rest on the pad over the next knife.
+        var stand = root.CreateChild("KnifeStand");
+        stand.Transform.LocalPosition = PlayPointLayout.LaunchPadPosition;
+        var sweeper = stand.AddComponent<KnifeStandSweeper>();
+        var zone = stand.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector3(sweeper.standRadius * 2f, sweeper.standHeight, sweeper.standRadius * 2f);
+        zone.Center = new Vector3(0f, sweeper.standHeight * 0.5f, 0f);
+
         // What a falling knife lands on: the deck and the ground around the station.
         var ground = root.CreateChild("Ground");
         ground.Tag = GroundTag;
@@ -114,8 +134,24 @@ public static class LevelContent
         block.AddComponent<BoxCollider>().Size = PlayPointLayout.StationBlockMax - PlayPointLayout.StationBlockMin;
 
         var pole = Piece(root, "FlagPole", ThemeAssets.FlagPole.Value, PlayPointLayout.FlagPolePosition);
-        var flag = Piece(pole, "Flag", ThemeAssets.Flag.Value, PlayPointPieces.FlagAttachPoint);
-        flag.AddComponent<CameraFx.GenericSwingAnimation>().magnitude = 6f;
+        var flag = pole.CreateChild("Flag");
+        flag.Transform.LocalPosition = PlayPointPieces.FlagAttachPoint;
+        var wave = flag.AddComponent<CameraFx.ClothWave>();
+        var strips = ThemeAssets.FlagSegments.Value;
+        var holder = flag.Transform;
+        for (int i = 0; i < strips.Length; i++)
+        {
+            var strip = holder.SceneObject.CreateChild("Strip" + i);
+            strip.Transform.LocalPosition = new Vector3(i == 0 ? 0f : PlayPointPieces.FlagWidth / PlayPointPieces.FlagSegments, 0f, 0f);
+            var renderer = strip.AddComponent<MeshRenderer>();
+            renderer.Mesh = strips[i];
+            renderer.Material = ThemeAssets.FlagMaterials[(int)Theme.Forest];
+            point.flagCloth.Add(renderer);
+            wave.segments.Add(strip.Transform);
+            holder = strip.Transform;
+        }
+
+        point.flagMaterials = ThemeAssets.FlagMaterials;
         point.flagPoleParent = pole;
         point.flagPoleAnimation = pole.AddComponent<ClipAnimation>();
         point.flagPoleAnimation.AddClip(FlagRise(), "Raise");

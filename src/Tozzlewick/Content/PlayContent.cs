@@ -2,6 +2,7 @@ using System.Numerics;
 using Tozzlewick.Content.Sounds;
 using Tozzlewick.Core;
 using Tozzlewick.Play;
+using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Scenes;
 
 namespace Tozzlewick.Content;
@@ -49,6 +50,9 @@ public static class PlayContent
         }
 
         director.levels = levels;
+
+        // Mid-flight the fog draws back by up to 150 units, so both levels show as the camera crosses between them.
+        director.fogEndExtraCurve = AnimationCurve.Smooth(new(0f, 0f), new(0.5f, 0.5f), new(1f, 0f));
         if (DevSettings.Current is { DevMode: true, StartLevel: int start })
         {
             director.DEBUG = true;

@@ -18,6 +18,9 @@ public static class PlayScene
     [
         Single<AdManager>("AdManager"),
         Single<EventAnalytics>("EventAnalytics"),
+        Single<AttributionAnalytics>("AttributionAnalytics"),
+        Single<SocialNetworkDirector>("SocialNetworkDirector"),
+        Single<GameServiceDirector>("GameServiceDirector"),
         Single<AndroidBackButton>("AndroidBackButton"),
         AudioTemplates.MusicPlayerTemplate, AudioTemplates.AudioManagerTemplate,
     ];
@@ -33,7 +36,7 @@ public static class PlayScene
     /// here, whose keys would start the mediation service: the local video starts in its place.
     /// </summary>
     public static void ProvideServices(GameHost host) =>
-        AdManager.UseService(host, new LocalRewardedVideo(host, VideoOverlayScreen.Template), LocalRewardedVideo.AppKey);
+        AdManager.UseService(host, new LocalRewardedVideo(host, VideoOverlayScreen.Template), ServiceSettings.Current.AdMediationAppKeyAndroid);
 
     private static void Build(GameHost host)
     {
@@ -46,6 +49,7 @@ public static class PlayScene
         host.Instantiate(new Template("PlayDirector", root => PlayContent.Configure(root.AddComponent<PlayDirector>(), world)));
         host.Instantiate(new Template("PlayerDirector", PlayContent.ConfigurePlayer));
         host.Instantiate(Single<MainDirector>("MainDirector"));
+        host.Instantiate(Single<AchievementManager>("AchievementManager"));
         host.Instantiate(CameraRig.Template);
         host.Instantiate(Targets.TargetTemplate.EffectsSpawner);
         var director = PlayDirector.Instance!;

@@ -32,7 +32,20 @@ public static class ThemeAssets
 
     public static Lazy<Mesh> FlagPole { get; } = new(() => new Mesh(PlayPointPieces.FlagPole(), "FlagPole"));
 
-    public static Lazy<Mesh> Flag { get; } = new(() => new Mesh(PlayPointPieces.Flag(Theme.Castle), "Flag"));
+    /// <summary>The strips of the cleared-stage flag, from the pole out.</summary>
+    public static Lazy<Mesh[]> FlagSegments { get; } = new(() =>
+    {
+        var meshes = new Mesh[PlayPointPieces.FlagSegments];
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            meshes[i] = new Mesh(PlayPointPieces.FlagSegment(i), "Flag" + i);
+        }
+
+        return meshes;
+    });
+
+    /// <summary>Each theme's flag: lit, showing the theme's flag picture.</summary>
+    public static Material?[] FlagMaterials { get; } = MakeFlagMaterials();
 
     public static Lazy<Mesh> ChestSpot { get; } = new(() => new Mesh(PlayPointPieces.ChestSpot(), "ChestSpot"));
 
@@ -110,5 +123,21 @@ public static class ThemeAssets
         }
 
         return meshes;
+    }
+
+    private static Material?[] MakeFlagMaterials()
+    {
+        var themes = Enum.GetValues<Theme>();
+        var materials = new Material?[themes.Length];
+        for (int i = 0; i < themes.Length; i++)
+        {
+            var theme = (Theme)i;
+            materials[i] = new Material(MaterialShader.Lit, "Flag" + theme)
+            {
+                MainTexture = Texture.FromPixels(PlayPointPieces.FlagPictureWidth, PlayPointPieces.FlagPictureHeight, PlayPointPieces.FlagPicture(theme), TextureWrapMode.Clamp),
+            };
+        }
+
+        return materials;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tozzlewick.CameraFx;
 using Tozzlewick.Content.Sounds;
+using Tozzlewick.Content.Themes.Building;
 using Tozzlewick.Content.Targets;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Rendering;
@@ -64,21 +65,72 @@ public static class Trumpets
         return clip;
     }
 
-    /// <summary>Mouthpiece, a straight lead pipe and a flared bell along +Y, with a loop of tubing and three valves.</summary>
-    private static MeshData Trumpet()
+    /// <summary>
+    /// A trumpet standing on its mouthpiece with the bell up (+Y), its tubing in the XY plane facing
+    /// the camera: a silver mouthpiece, the lead pipe rising into a wide flared bell with a rolled
+    /// rim, a rounded loop of tubing beside it, and three valve casings across the tubes with pearl
+    /// finger buttons on the outer side.
+    /// </summary>
+    internal static MeshData Trumpet()
     {
         var gold = Rgba32.FromRgb(0xFFC83D);
-        var shade = Rgba32.FromRgb(0xE0A020);
+        var shade = Rgba32.FromRgb(0xD39A1C);
+        var light = Rgba32.FromRgb(0xFFE38C);
+        var pearl = Rgba32.FromRgb(0xF6EFDD);
+        var silver = Rgba32.FromRgb(0xD9DEE6);
+        const float Tube = 0.026f;
         var b = new MeshBuilder();
+
+        // Mouthpiece cup and shank below the lead pipe.
+        b.Append(MeshShapes.Lathe([new(0f, -0.2f), new(0.05f, -0.2f), new(0.045f, -0.17f), new(0.02f, -0.14f), new(0.022f, -0.1f)], 14, Shading.Smooth, capEnds: true), Matrix4x4.Identity, silver);
+
+        // Lead pipe into the bell.
         b.Append(MeshShapes.Lathe(
-            [new(0.03f, -0.05f), new(0.05f, 0f), new(0.028f, 0.04f), new(0.03f, 0.5f), new(0.06f, 0.62f), new(0.12f, 0.7f), new(0.2f, 0.74f), new(0.2f, 0.76f)],
-            16, Shading.Smooth, capEnds: true), Matrix4x4.Identity, gold);
-        b.Append(MeshShapes.Torus(0.07f, 0.022f, 16, 6), Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.07f, 0.28f, 0f), shade);
+            [new(Tube, -0.1f), new(Tube, 0.42f), new(0.034f, 0.52f), new(0.05f, 0.62f), new(0.085f, 0.7f), new(0.15f, 0.76f), new(0.23f, 0.8f), new(0.25f, 0.815f), new(0.245f, 0.83f), new(0.21f, 0.82f)],
+            20, Shading.Smooth, capEnds: false), Matrix4x4.Identity, gold);
+        b.Append(MeshShapes.Lathe([new(0.2f, 0.815f), new(0.24f, 0.828f), new(0.25f, 0.836f)], 20, Shading.Smooth, capEnds: false), Matrix4x4.Identity, light);
+
+        // The loop of tubing: up the far side, round the top and bottom bends.
+        const float LoopX = 0.15f;
+        const float Bottom = 0.02f;
+        const float Top = 0.34f;
+        AddTube(b, new Vector3(LoopX, Bottom, 0f), new Vector3(LoopX, Top, 0f), Tube, gold);
+        AddBend(b, new Vector3(LoopX * 0.5f, Bottom, 0f), LoopX * 0.5f, MathF.PI, MathF.Tau, Tube, shade);
+        AddBend(b, new Vector3(LoopX * 0.5f, Top, 0f), LoopX * 0.5f, 0f, MathF.PI, Tube, shade);
+
+        // Three valve casings across both tubes, each with a stem and a finger button outside.
         for (int i = 0; i < 3; i++)
         {
-            b.Append(MeshShapes.Cylinder(0.028f, 0.16f, 8), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.06f, 0.2f + (i * 0.07f), 0f), shade);
+            float y = 0.12f + (i * 0.075f);
+            var casing = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(LoopX * 0.5f, y, 0f);
+            b.Append(MeshShapes.Cylinder(0.036f, LoopX + 0.1f, 14, true, Shading.Smooth), casing, shade);
+            b.Append(MeshShapes.Cylinder(0.04f, 0.02f, 14, true, Shading.Smooth), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(LoopX + 0.055f, y, 0f), light);
+            AddTube(b, new Vector3(LoopX + 0.065f, y, 0f), new Vector3(LoopX + 0.12f, y, 0f), 0.01f, silver);
+            b.Append(MeshShapes.Cylinder(0.03f, 0.018f, 14, true, Shading.Smooth), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(LoopX + 0.13f, y, 0f), pearl);
         }
 
         return b.Build();
+    }
+
+    private static void AddTube(MeshBuilder b, Vector3 from, Vector3 to, float radius, Rgba32 color)
+    {
+        var along = to - from;
+        b.Append(MeshShapes.Cylinder(radius, along.Length(), 12, false, Shading.Smooth), Xf.Along(along, (from + to) * 0.5f, Vector3.One), color);
+    }
+
+    /// <summary>A bend of tubing round <paramref name="centre"/> in the XY plane, from one angle to another, with a ball at each joint.</summary>
+    private static void AddBend(MeshBuilder b, Vector3 centre, float radius, float fromAngle, float toAngle, float tube, Rgba32 color)
+    {
+        const int Steps = 6;
+        var previous = centre + (radius * new Vector3(MathF.Cos(fromAngle), MathF.Sin(fromAngle), 0f));
+        b.Append(MeshShapes.Sphere(tube, 10, 6), Matrix4x4.CreateTranslation(previous), color);
+        for (int i = 1; i <= Steps; i++)
+        {
+            float angle = fromAngle + ((toAngle - fromAngle) * i / Steps);
+            var next = centre + (radius * new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f));
+            AddTube(b, previous, next, tube, color);
+            b.Append(MeshShapes.Sphere(tube, 10, 6), Matrix4x4.CreateTranslation(next), color);
+            previous = next;
+        }
     }
 }

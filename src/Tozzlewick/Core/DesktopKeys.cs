@@ -9,6 +9,18 @@ public static class DesktopKeys
     /// <summary>int, a <see cref="FrameRateMode"/>: how frames are paced.</summary>
     public const string FrameRate = "DisplayFrameRate";
 
+    /// <summary>bool: camera shakes, zooms and flashes cut to a minimum, the flight between levels shortened.</summary>
+    public const string ReducedMotion = "AccessReducedMotion";
+
+    /// <summary>bool: golden targets carry a dark star, so they stand out by shape as well as colour.</summary>
+    public const string GoldenMarker = "AccessGoldenMarker";
+
+    /// <summary>int: text size in percent, 100, 125 or 150.</summary>
+    public const string TextSize = "AccessTextSize";
+
+    /// <summary>bool: solid dark plates behind the texts over the game.</summary>
+    public const string HighContrast = "AccessHighContrast";
+
     /// <summary>int: knives shot (the second tap of a throw), counted by the statistics page.</summary>
     public const string KnivesThrown = "StatsKnivesThrown";
 
@@ -51,7 +63,7 @@ public static class DesktopKeys
 
     public static readonly IReadOnlyList<string> All =
     [
-        FrameRate, KnivesThrown, Hits, Misses, BestStreak, FeverRuns, GoldenTargets, BonusLevels, LevelsReached, CoinsEarned,
+        FrameRate, ReducedMotion, GoldenMarker, TextSize, HighContrast, KnivesThrown, Hits, Misses, BestStreak, FeverRuns, GoldenTargets, BonusLevels, LevelsReached, CoinsEarned,
         CoinsSpent, SecondsPlayed, .. BossesBeaten,
     ];
 }

@@ -17,6 +17,9 @@ public sealed class DevSettings
     /// <summary>How the local rewarded-video service answers each request.</summary>
     public AdsMode AdsMode { get; set; } = AdsMode.Ready;
 
+    /// <summary>A first launch opens the consent window (the game does; tests that do not look at it leave it shut).</summary>
+    public bool AskConsentAtFirstLaunch { get; set; }
+
     public static DevSettings Current
     {
         get

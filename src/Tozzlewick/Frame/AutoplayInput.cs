@@ -22,11 +22,15 @@ public sealed class AutoplayInput : IInputSource
     private readonly List<Collider> bossParts = new();
     private readonly AutoplayMenus menus;
     private bool pressed;
+    private bool away;
     private bool clicking;
     private Vector2 clickAt;
     private double nextTap;
 
     public AutoplayInput(int seed) => menus = new AutoplayMenus(seed);
+
+    /// <summary>The bot's errands in the store and the perks.</summary>
+    public AutoplayShopper Shopper => menus.Shopper;
 
     /// <summary>The bot's check of the coin wallet over its run.</summary>
     public WalletAudit Wallet { get; } = new();
@@ -34,6 +38,13 @@ public sealed class AutoplayInput : IInputSource
     public void Apply(InputState input, double unscaledTime)
     {
         Wallet.Watch(GameHost.Current.Log);
+        if (away)
+        {
+            away = false;
+            GameHost.Current.SetApplicationPaused(false);
+            return;
+        }
+
         if (pressed)
         {
             input.SetKey(Key.Space, false);
@@ -46,6 +57,17 @@ public sealed class AutoplayInput : IInputSource
             input.SetPointer(clickAt, false);
             clicking = false;
             return;
+        }
+
+        switch (menus.Shopper.TripAway(unscaledTime))
+        {
+            case AwayTrip.Background:
+                GameHost.Current.SetApplicationPaused(true);
+                away = true;
+                return;
+            case AwayTrip.Relaunch:
+                SceneController.Restart();
+                return;
         }
 
         if (menus.TryChoose(unscaledTime, out var button))

@@ -10,6 +10,7 @@ namespace Tozzlewick.Frame;
 /// The bot's hands on the screens between throws: it answers whatever screen stands in the way as
 /// a person would, by clicking its buttons after a moment's look. Choices a player makes (take the
 /// continue video, double a reward, equip a new knife) are seeded coin flips, one per screen shown.
+/// On the start screen it first runs its errands in the store and the perks (<see cref="Shopper"/>).
 /// </summary>
 public sealed class AutoplayMenus
 {
@@ -17,12 +18,22 @@ public sealed class AutoplayMenus
     public const double LookSeconds = 0.6;
 
     private readonly RandomSource choices;
+    private readonly List<Play.UI_PerkDisplay> perkRows = new();
     private object? lookingAt;
     private double lookingSince;
     private bool wantsExtra;
     private bool decided;
 
-    public AutoplayMenus(int seed) => choices = new RandomSource(seed);
+    public AutoplayMenus(int seed)
+    {
+        choices = new RandomSource(seed);
+
+        // Its own seeded flips, so shopping leaves the bot's other choices as they were.
+        Shopper = new AutoplayShopper(new RandomSource(unchecked(seed * 31 + 7)));
+    }
+
+    /// <summary>The bot's errands in the store and the perks.</summary>
+    public AutoplayShopper Shopper { get; }
 
     /// <summary>
     /// The button the bot clicks now, or null. True when a screen is in the way (even while the bot
@@ -36,11 +47,12 @@ public sealed class AutoplayMenus
             return true;
         }
 
-        object? screen = ScreenInTheWay(out var primary, out var extra);
+        object? screen = ScreenInTheWay(out var primary, out var extra) ?? Shopper.StartScreenErrand();
         if (screen is null)
         {
             lookingAt = null;
-            return false;
+            click = Shopper.PauseForErrand(unscaledTime);
+            return click is not null;
         }
 
         if (!ReferenceEquals(screen, lookingAt))
@@ -63,7 +75,17 @@ public sealed class AutoplayMenus
             return true;
         }
 
-        click = wantsExtra && extra is not null && extra.IsInteractable() ? extra : primary;
+        click = screen switch
+        {
+            Store.Popup_Store store => Shopper.InStore(store),
+            Play.Popup_Perks perks => Shopper.InPerks(perks, perkRows),
+            UI_HUD hud => Shopper.OnStartScreen(hud),
+            _ => wantsExtra && extra is not null && extra.IsInteractable() ? extra : primary,
+        };
+        if (screen is Store.Popup_DailyReward && click is not null)
+        {
+            Shopper.DailyRewardsCollected++;
+        }
         if (click is not null && !click.IsInteractable())
         {
             click = null;
@@ -80,6 +102,13 @@ public sealed class AutoplayMenus
     {
         primary = null;
         extra = null;
+        if (Store.UI_DailyReward.Instance is { } daily && TopShown(daily.PopupManager) is Store.Popup_DailyReward week)
+        {
+            // The collect button comes two seconds in; until then the bot waits.
+            primary = week.Button_Close is { ActiveInHierarchy: true } close ? close.GetComponent<Button>() : null;
+            return week;
+        }
+
         if (UI_Generic.Instance is { } generic)
         {
             if (TopShown(generic.PopupManager) is { } notice)

@@ -39,6 +39,8 @@ public sealed class Initializer : SingletonBehaviour<Initializer>
         AdManager.Initialize();
         Host.Time.TargetFrameRate = TargetFrameRate;
 
+        Accessibility.Apply(Host);
+
         // The player's own pacing, when they picked one, wins over the default rate.
         if (Save.HasKey(DesktopKeys.FrameRate))
         {

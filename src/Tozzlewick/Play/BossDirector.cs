@@ -71,15 +71,15 @@ public sealed class BossDirector : Component
     public static float SpeedForRank(int rank) => rank == 1 ? 1f : Math.Clamp((rank / 35f) + 1f, 1f, 1.5f);
 
     /// <summary>Achievement of a theme's boss, or null for the themes that have none.</summary>
-    public static string? AchievementFor(Theme theme) => theme switch
+    public static AchievementIDs.ID? AchievementFor(Theme theme) => theme switch
     {
-        Theme.Forest => AchievementManager.ForestBoss,
-        Theme.Desert => AchievementManager.DesertBoss,
-        Theme.Swamp => AchievementManager.SwampBoss,
-        Theme.Beach => AchievementManager.BeachBoss,
-        Theme.Lava => AchievementManager.LavaBoss,
-        Theme.Farm => AchievementManager.FarmBoss,
-        Theme.Arctic => AchievementManager.ArcticBoss,
+        Theme.Forest => AchievementIDs.ID.ForestBoss,
+        Theme.Desert => AchievementIDs.ID.DesertBoss,
+        Theme.Swamp => AchievementIDs.ID.SwampBoss,
+        Theme.Beach => AchievementIDs.ID.BeachBoss,
+        Theme.Lava => AchievementIDs.ID.LavaBoss,
+        Theme.Farm => AchievementIDs.ID.FarmBoss,
+        Theme.Arctic => AchievementIDs.ID.ArcticBoss,
         _ => null,
     };
 
@@ -221,7 +221,7 @@ public sealed class BossDirector : Component
     private void DeathSequence()
     {
         deathSequenceRan = true;
-        if (bossDataListIndex < bossDataList.Count && AchievementFor(bossDataList[bossDataListIndex].bossTheme) is { } achievement)
+        if (bossDataListIndex < bossDataList.Count && AchievementFor(bossDataList[bossDataListIndex].bossTheme) is AchievementIDs.ID achievement)
         {
             AchievementManager.ReportProgress(achievement, 100);
         }

@@ -234,11 +234,11 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
         Save.SetInt(SaveKeys.KnivesThrownTotal, Save.Saturated(n, 1));
         if (n == 99)
         {
-            AchievementManager.ReportProgress(AchievementManager.Knives100, 100);
+            AchievementManager.ReportProgress(AchievementIDs.ID.Throw100Knives, 100);
         }
         else if (n == 999)
         {
-            AchievementManager.ReportProgress(AchievementManager.Knives1000, 100);
+            AchievementManager.ReportProgress(AchievementIDs.ID.Throw1000Knives, 100);
         }
     }
 

@@ -4,6 +4,7 @@ using Tozzlewick.Audio;
 using Tozzlewick.Core;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Particles;
+using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 
@@ -35,6 +36,12 @@ public sealed class PlayPoint : Component
     public Template? presentParentPrefab;
     public Transform? chestAndPresentSpawnPoint;
     public SceneObject? flagPoleParent;
+
+    /// <summary>The renderers of the flag's cloth, dressed in the theme's flag when the play point is built.</summary>
+    public List<MeshRenderer> flagCloth = new();
+
+    /// <summary>Each theme's flag, by theme; an entry left empty keeps the cloth as it is.</summary>
+    public Material?[] flagMaterials = [];
     public ClipAnimation? flagPoleAnimation;
     public AudioClipData? flagPoleAudio;
     public AudioClipData? respawnAudioClipData;
@@ -70,6 +77,21 @@ public sealed class PlayPoint : Component
         }
 
         flagPoleParent?.SetActive(false);
+        DressFlag(theme);
+    }
+
+    private void DressFlag(Theme theme)
+    {
+        int index = (int)theme;
+        if (index < 0 || index >= flagMaterials.Length || flagMaterials[index] is not { } material)
+        {
+            return;
+        }
+
+        for (int i = 0; i < flagCloth.Count; i++)
+        {
+            flagCloth[i].Material = material;
+        }
     }
 
     /// <summary>The decoration shown for a theme; the three space themes share one. Null outside the enumeration.</summary>

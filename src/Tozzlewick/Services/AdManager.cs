@@ -100,20 +100,20 @@ public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
         failed();
     }
 
-    /// <summary>A round started: the promotion square goes (nothing shows one yet).</summary>
-    public static void OnRoundStart()
-    {
-    }
+    /// <summary>A round started: the promotion square goes.</summary>
+    public static void OnRoundStart() => QuorvanePromo.RemoveSquare();
 
     /// <summary>
-    /// The player's consent answer: passed to the ad service only on the first start or when the
-    /// consent window was opened from the settings; otherwise ignored.
+    /// The player's consent answer: passed to the ad service and the attribution wrapper only on
+    /// the first start or when the consent window was opened from the settings; otherwise ignored.
     /// </summary>
-    public static void OnGDPRResult(bool hasBeenAccepted)
+    public static void OnGDPRResult(OnGDPRResultArgs args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         if (Save.GetInt(SaveKeys.LaunchTime, 0) < 2 || GDPROpenedThroughSettings)
         {
-            Service?.SetConsent(hasBeenAccepted);
+            Service?.SetConsent(args.HasBeenAccepted);
+            AttributionAnalytics.SetGDPR(args.HasBeenAccepted);
         }
     }
 
@@ -124,6 +124,7 @@ public sealed class AdManager : KeptAliveSingletonBehaviour<AdManager>
             return;
         }
 
+        QuorvanePromo.onGDPRResult += OnGDPRResult;
         var service = Service;
         if (service is null)
         {

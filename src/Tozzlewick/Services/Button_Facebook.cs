@@ -3,11 +3,12 @@ namespace Tozzlewick.Services;
 /// <summary>Opens the publisher's Facebook page.</summary>
 public sealed class Button_Facebook : FollowButton
 {
-    public const string PageAddress = "https://www.facebook.com/tozzlewick";
-
     public Button_Facebook()
     {
-        url = PageAddress;
+        var settings = ServiceSettings.Current;
+        url = settings.FacebookUrl;
+        urlIos = settings.FacebookUrlIos;
+        urlAndroid = settings.FacebookUrlAndroid;
     }
 
     public void OpenFacebook() => Open();

@@ -3,11 +3,12 @@ namespace Tozzlewick.Services;
 /// <summary>Opens the publisher's Instagram account.</summary>
 public sealed class Button_Instagram : FollowButton
 {
-    public const string AccountAddress = "https://www.instagram.com/tozzlewick";
-
     public Button_Instagram()
     {
-        url = AccountAddress;
+        var settings = ServiceSettings.Current;
+        url = settings.InstagramUrl;
+        urlIos = settings.InstagramAppUrl;
+        urlAndroid = settings.InstagramAppUrl;
     }
 
     public void OpenInstagram() => Open();

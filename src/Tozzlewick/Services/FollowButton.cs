@@ -45,7 +45,7 @@ public abstract class FollowButton : Component
         yield return AppGrace;
         if (!leftApp)
         {
-            UrlOpener.Open(url);
+            WebLinks.Open(url);
         }
 
         hasClicked = false;

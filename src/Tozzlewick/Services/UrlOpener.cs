@@ -12,6 +12,8 @@ public static class UrlOpener
 {
     public const string Opener = "xdg-open";
 
+    private const string ShellMetacharacters = "`$;|<>\\\"'";
+
     /// <summary>True when the address was handed to the browser, or logged by a headless game.</summary>
     public static bool Open(string? address)
     {
@@ -57,7 +59,8 @@ public static class UrlOpener
 
         for (int i = 0; i < address.Length; i++)
         {
-            if (char.IsControl(address[i]) || char.IsWhiteSpace(address[i]))
+            // The opener is itself a shell script on many desktops: shell metacharacters never reach it.
+            if (char.IsControl(address[i]) || char.IsWhiteSpace(address[i]) || ShellMetacharacters.Contains(address[i]))
             {
                 return false;
             }

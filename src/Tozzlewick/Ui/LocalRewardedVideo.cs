@@ -12,9 +12,6 @@ namespace Tozzlewick.Ui;
 /// </summary>
 public sealed class LocalRewardedVideo : IRewardedVideoService
 {
-    /// <summary>The local service has no account: any well-formed key starts it, and this one names none.</summary>
-    public const string AppKey = "00000000";
-
     public const string StartedMessage = "Rewarded video: the local service started; videos play in an overlay of the window.";
     public const string BadKeyWarning = "Rewarded video: the app key is not 8 hexadecimal characters; the local service starts anyway.";
     public const string NotStartedWarning = "Rewarded video: the local service was not started, so no video is ever ready.";

@@ -1,6 +1,5 @@
 using Tozzlewick.Core;
 using Tozzlewick.Frame;
-using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Services;
 
@@ -9,12 +8,7 @@ namespace Tozzlewick.Ui;
 /// <summary>Sound, music and haptics, the privacy consent, the developer's other games, a reset of all progress and quitting.</summary>
 public sealed class Popup_Settings : Popup
 {
-    /// <summary>Where the developer lists its other games.</summary>
-    public const string MoreGamesAddress = "https://tozzlewick.example/games";
-
     public const int GiftedCoins = 1000;
-
-    private static readonly HostLocal<bool> OpenedGDPR = new(false);
 
     /// <summary>The development buttons, shown only with development keys on.</summary>
     public SceneObject? m_devButtons;
@@ -22,16 +16,16 @@ public sealed class Popup_Settings : Popup
     /// <summary>The second page: display and accessibility.</summary>
     public Popup_Display? m_displayPage;
 
-    /// <summary>The consent window was opened from here; the ad manager then applies its answer.</summary>
-    public static bool GDPROpenedThroughSettings => OpenedGDPR.Value;
+    /// <summary>The consent window was opened from here; the ad manager then applies its answer. One flag, kept by the ad manager.</summary>
+    public static bool GDPROpenedThroughSettings => AdManager.GDPROpenedThroughSettings;
 
     public void OpenGDPR()
     {
-        OpenedGDPR.Value = true;
+        AdManager.GDPROpenedThroughSettings = true;
         QuorvanePromo.ShowGDPR();
     }
 
-    public void OpenMoreGames() => UrlOpener.Open(MoreGamesAddress);
+    public void OpenMoreGames() => WebLinks.Open(ServiceSettings.Current.MoreGamesUrl);
 
     public void ResetGame() => SceneController.WipeProgressAndRestart();
 

@@ -124,6 +124,7 @@ public sealed class ScoreAndCoinsUI : SingletonBehaviour<ScoreAndCoinsUI>
 
         Save.SetInt(SaveKeys.BestScore, currentScore);
         SetBestLabel(currentScore);
+        LeaderboardManager.ReportScore(LeaderboardID.ID.Highscore, currentScore);
         levelEndPopup?.SetScore(currentScore, true);
     }
 

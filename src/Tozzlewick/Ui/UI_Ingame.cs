@@ -63,7 +63,9 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
     /// <summary>A run is over for good: the final score is reported and the level-end popup opens.</summary>
     public void OnGameEnd()
     {
-        EventAnalytics.ReportFinishGame(PlayDirector.Instance?.currentScore ?? 0);
+        int score = PlayDirector.Instance?.currentScore ?? 0;
+        EventAnalytics.ReportFinishGame(score);
+        LeaderboardManager.ReportFinishedGame(LeaderboardID.ID.Highscore, score);
         ProgressUI.Instance?.HideProgressUI();
         ScoreAndCoinsUI.Instance?.GameOver();
         if (Popup_LevelEnd is not null)

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Tozzlewick.Platform.Tests.Audio;
 
@@ -9,10 +7,10 @@ namespace Tozzlewick.Platform.Tests.Audio;
 /// checks the captured samples (float32 stereo at 48 kHz). The playing runs in a child process with
 /// ALSA pointed at that device.
 /// </summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class AudioCaptureTests
 {
-    private const string AlsaConfig = "/usr/share/alsa/alsa.conf";
-    private const int CaptureRate = 48000;
+    private const int CaptureRate = AlsaCapture.Rate;
 
     // A sine of amplitude a mixed to stereo at the centre has an RMS of about 0.7 · a / √2: the
     // tones here give 0.17 to 0.25.
@@ -22,19 +20,15 @@ public sealed class AudioCaptureTests
     [SkippableFact]
     public void RaylibDevice_SoundAndLoop_AreCapturedAndMuteSilences()
     {
-        Skip.IfNot(File.Exists(AlsaConfig), "ALSA's configuration is missing (install alsa-utils)");
-        Skip.If(FindOnPath("pv") is null, "pv is missing; the sound capture needs it to play in real time (install pv)");
+        string? missing = AlsaCapture.Missing();
+        Skip.If(missing is not null, missing);
 
         string folder = Directory.CreateTempSubdirectory("tozzlewick-capture-").FullName;
         try
         {
-            string capture = Path.Combine(folder, "capture.raw");
-            string config = Path.Combine(folder, "asoundrc");
-            File.WriteAllText(config, CaptureConfig(capture));
-            var (exitCode, report) = RunChild(AlsaConfig + ":" + config);
+            var (exitCode, report, _, stereo) = AlsaCapture.Run(typeof(AudioCaptureProgram).Assembly.Location, AudioCaptureProgram.AudioCaptureCommand, folder, TimeSpan.FromSeconds(60));
             Assert.True(exitCode == 0, "the child failed (exit " + exitCode + "):\n" + string.Join("\n", report.Select(p => p.Key + " " + p.Value)));
 
-            var stereo = ReadStereo(capture);
             var samples = Mono(stereo);
             double soundStart = report["sound-start"];
             double soundEnd = report["sound-end"];
@@ -50,7 +44,16 @@ public sealed class AudioCaptureTests
             string profile = Profile(samples);
             Assert.True(soundLag is >= 0 and < 0.8 && lag is >= 0 and < 0.8, "sound lag " + soundLag + " s, music lag " + lag + " s; " + profile);
 
-            Assert.InRange(soundEnd - soundStart, AudioCaptureScript.SoundSeconds - 0.05, AudioCaptureScript.SoundSeconds + 0.3);
+            // The tone lasts its length in the capture. The source stops saying it plays once the
+            // device has taken its last samples, which are heard after the device's lag at that
+            // moment; under load the device runs ahead by more at one time than at another, so that
+            // moment is held against when the end was heard, not against the wall clock's 0.6 s.
+            double heardStart = soundStart + soundLag;
+            double heardEnd = FirstQuiet(samples, heardStart);
+            Assert.InRange(heardEnd - heardStart, AudioCaptureScript.SoundSeconds - 0.05, AudioCaptureScript.SoundSeconds + 0.05);
+            Assert.True(soundEnd - soundStart <= AudioCaptureScript.SoundSeconds + 0.3, "the sound still played " + (soundEnd - soundStart) + " s after its start; " + profile);
+            double endLag = heardEnd - soundEnd;
+            Assert.True(endLag >= -0.05 && endLag < soundLag + 0.3, "the source stopped " + endLag + " s before its end was heard (start lag " + soundLag + " s); " + profile);
             Assert.Equal(1, report["music-playing"]);
             Assert.Equal(0, report["steady-allocated"]);
 
@@ -87,76 +90,6 @@ public sealed class AudioCaptureTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>An ALSA default device that writes raw samples through pv, which lets them through only in real time.</summary>
-    private static string CaptureConfig(string capture) =>
-        "pcm.!default {\n" +
-        "    type file\n" +
-        "    slave.pcm \"null\"\n" +
-        "    file \"|pv -q -L 384000 > '" + capture + "'\"\n" +
-        "    format \"raw\"\n" +
-        "}\n";
-
-    private static (int ExitCode, Dictionary<string, double> Report) RunChild(string alsaConfigPath)
-    {
-        var start = new ProcessStartInfo(DotnetProcess.Host())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(typeof(AudioCaptureProgram).Assembly.Location);
-        start.ArgumentList.Add(AudioCaptureProgram.AudioCaptureCommand);
-        start.Environment["ALSA_CONFIG_PATH"] = alsaConfigPath;
-
-        // On a desktop a PulseAudio server would be tried before ALSA; point its clients nowhere.
-        start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
-        using var child = Process.Start(start)!;
-        var stderr = child.StandardError.ReadToEndAsync();
-        string stdout = child.StandardOutput.ReadToEnd();
-        if (!child.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            child.Kill();
-            Assert.Fail("the capture child did not finish");
-        }
-
-        var report = new Dictionary<string, double>(StringComparer.Ordinal);
-        foreach (var line in stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            var parts = line.Split(' ', 2);
-            if (parts.Length == 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
-            {
-                report[parts[0]] = value;
-            }
-            else
-            {
-                report[line + " | " + stderr.Result.Trim()] = double.NaN;
-            }
-        }
-
-        return (child.ExitCode, report);
-    }
-
-    private static string? FindOnPath(string program)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
-        {
-            string candidate = Path.Combine(dir, program);
-            if (dir.Length > 0 && File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The capture's interleaved left and right samples.</summary>
-    private static float[] ReadStereo(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        return MemoryMarshal.Cast<byte, float>(bytes.AsSpan(0, bytes.Length / 8 * 8)).ToArray();
     }
 
     private static float Peak(float[] stereo)
@@ -246,6 +179,21 @@ public sealed class AudioCaptureTests
     private static string Seconds(double t) => t.ToString("F2", CultureInfo.InvariantCulture);
 
     /// <summary>Seconds into the capture of the first clearly audible sample after <paramref name="from"/>.</summary>
+    /// <summary>The first moment from <paramref name="from"/> on at which 12 ms of the capture are silent.</summary>
+    private static double FirstQuiet(float[] samples, double from)
+    {
+        const double Window = 0.012;
+        for (double t = from; t + Window < (double)samples.Length / CaptureRate; t += 0.002)
+        {
+            if (Rms(samples, t, t + Window) < SilentRms)
+            {
+                return t;
+            }
+        }
+
+        return double.PositiveInfinity;
+    }
+
     private static double FirstLoud(float[] samples, double from)
     {
         for (int i = Math.Max(0, (int)(from * CaptureRate)); i < samples.Length; i++)

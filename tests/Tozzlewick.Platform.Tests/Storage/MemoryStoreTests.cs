@@ -189,4 +189,21 @@ public sealed class MemoryStoreTests
 
         return sum;
     }
+
+    [Fact]
+    public void CopyOf_ASnapshot_HoldsTheSameValues_AndIsItsOwn()
+    {
+        var original = new MemoryStore();
+        original.SetInt("Coins", 40);
+        original.SetFloat("Volume", 0.25f);
+        original.SetString("Stamp", "2027-01-02");
+
+        var copy = MemoryStore.CopyOf(original.Snapshot());
+        copy.SetInt("Coins", 41);
+
+        Assert.Equal(0.25f, copy.GetFloat("Volume", 0f));
+        Assert.Equal("2027-01-02", copy.GetString("Stamp", string.Empty));
+        Assert.Equal(40, original.GetInt("Coins", 0));
+        Assert.Equal(3, copy.Snapshot().Count);
+    }
 }

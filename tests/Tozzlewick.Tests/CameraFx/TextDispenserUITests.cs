@@ -198,6 +198,61 @@ public sealed class TextDispenserUITests
     }
 
     [Fact]
+    public void Banner_WhileTheCoinRewardIsUp_IsPutAway_AndOneAskedForThenWaitsForItToClose()
+    {
+        using var game = ReadyGame.Create();
+        var dispenser = TextDispenserUI.Instance!;
+        var reward = Tozzlewick.Ui.CoinRewardUI.Instance!;
+        dispenser.DispenseBossCongratulationsText();
+        game.Host.StepSeconds(0.5);
+        Assert.True(dispenser.IsBannerShowing);
+
+        reward.ShowCoinRewardUI(Tozzlewick.Ui.RewardType.BossReward, 100);
+        game.Step(2);
+        Assert.False(dispenser.IsBannerShowing);
+
+        dispenser.DispenseUnlockedText();
+        for (int i = 0; i < 120; i++)
+        {
+            game.Step();
+            Assert.False(dispenser.IsBannerShowing, "a banner stands over the coin reward screen");
+        }
+
+        reward.ButtonCollect();
+        for (int i = 0; i < 1200 && reward.IsShown; i++)
+        {
+            Assert.False(dispenser.IsBannerShowing, "a banner stands over the coin reward screen");
+            game.Step();
+        }
+
+        Assert.False(reward.IsShown);
+        game.Step(2);
+        Assert.True(dispenser.unlockedText!.ActiveSelf, "the waiting banner shows once the screen has closed");
+        Assert.False(dispenser.bossDefeatedParent!.ActiveSelf);
+    }
+
+    /// <summary>Banners stand below the whole progress display: the boss's name, the level caption, the stage points and the miss crosses stay readable.</summary>
+    [Fact]
+    public void Banners_StandClearOfTheProgressDisplay()
+    {
+        using var game = ReadyGame.Create();
+        var dispenser = TextDispenserUI.Instance!;
+        var progress = Tozzlewick.Ui.ProgressUI.Instance!;
+        SceneObject?[] banners = [dispenser.bossFightText, dispenser.bossDefeatedParent, dispenser.unlockedText, dispenser.BonusLevelText, dispenser.outOfKnivesText];
+        SceneObject?[] captions = [progress.bossParent, progress.levelTextParent, progress.pointsParent, progress.MissesParent];
+        foreach (var banner in banners)
+        {
+            var b = banner!.GetComponent<RectTransform>()!.Rect;
+            foreach (var caption in captions)
+            {
+                var c = caption!.GetComponent<RectTransform>()!.Rect;
+                bool apart = b.XMax <= c.X || c.XMax <= b.X || b.YMax <= c.Y || c.YMax <= b.Y;
+                Assert.True(apart, banner.Name + " " + b + " covers " + caption.Name + " " + c);
+            }
+        }
+    }
+
+    [Fact]
     public void BossCongratulations_PickFromTheListAtRandom()
     {
         using var game = ReadyGame.Create();

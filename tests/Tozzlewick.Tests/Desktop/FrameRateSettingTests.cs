@@ -49,13 +49,14 @@ public sealed class FrameRateSettingTests
         flow.Click(FlowGame.Settings, "ButtonDisplay");
         flow.StepSeconds(0.8);
         var page = Assert.IsType<Popup_Display>(FlowGame.Top);
-        var caption = UiKit.Caption(FlowGame.Widget(page, "ChoiceFRAME RATE").SceneObject.Transform.Find("Button")!.SceneObject.GetComponent<Platform.Ui.Button>()!)!;
+        var button = FlowGame.Widget(page, "ChoiceFRAME RATE").SceneObject.Transform.Find("Button")!.SceneObject;
+        var caption = UiKit.Caption(button.GetComponent<Platform.Ui.Button>()!)!;
         Assert.Equal("120 FPS", caption.Value);
 
         string[] seen = new string[4];
         for (int i = 0; i < seen.Length; i++)
         {
-            flow.Click(page, "Button");
+            flow.Click(button.GetComponent<Platform.Ui.RectTransform>()!);
             seen[i] = caption.Value;
         }
 

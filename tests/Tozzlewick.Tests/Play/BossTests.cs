@@ -193,7 +193,7 @@ public sealed class BossTests
 
         boss.BossKilledRemotely();
 
-        Assert.Equal(expected is null ? [] : [expected], AchievementManager.Reported);
+        Assert.Equal(expected is null ? [] : [expected], AchievementManager.Reported.Select(id => id.ToString()));
     }
 
     [Fact]

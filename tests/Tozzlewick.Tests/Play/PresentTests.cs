@@ -224,4 +224,22 @@ public sealed class PresentTests
         // Forward looks away from the camera, so the gauge's front (+Z) faces it.
         Assert.True(System.Numerics.Vector3.Dot(gauge.Forward, toCamera) < -0.999f);
     }
+
+    /// <summary>A player can tell what the gauge is for: a knife badge stands at the end it fills towards, on screen beside it.</summary>
+    [Fact]
+    public void Present_Gauge_ShowsTheKnifeItFillsTowards()
+    {
+        using var game = ReadyGame.Create();
+        Director.ChestSequenceComplete();
+        var present = LatestPresent(game);
+        game.Step(5);
+
+        var gauge = present.slider!.Transform;
+        var goal = gauge.Find(Tozzlewick.Content.Rewards.PresentTemplate.GoalName)!;
+        Assert.True(goal.SceneObject.ActiveInHierarchy);
+        Assert.True(goal.LocalPosition.X > Tozzlewick.Content.Rewards.RewardMeshes.GaugeLength * 0.5f, "the badge is not past the gauge's full end");
+        var camera = Tozzlewick.Platform.Rendering.Camera.GetMain(game.Host)!;
+        var at = camera.WorldToViewportPoint(goal.Position);
+        Assert.True(at.Z > 0f && at.X is > 0f and < 1f && at.Y is > 0f and < 1f, "the badge is off screen at " + at);
+    }
 }

@@ -12,11 +12,11 @@ namespace Tozzlewick.Tests.Regression;
 /// </summary>
 public sealed class FullDiskTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tozzlewick-full-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new();
     private readonly List<string> storeWarnings = [];
     private volatile bool diskFull;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void Autoplay_LogAndSaveDiskFull_PlaysOnWarnsOnceEachAndSavesWhenThereIsRoom()
@@ -24,7 +24,7 @@ public sealed class FullDiskTests : IDisposable
         var stderr = new StringWriter();
         var log = new Log(stderr);
         log.AddWriter(new FullDiskWriter(() => diskFull));
-        var store = new JsonFileStore(folder, Warn, () =>
+        var store = new JsonFileStore(temp.Path, Warn, () =>
         {
             if (diskFull)
             {
@@ -55,7 +55,7 @@ public sealed class FullDiskTests : IDisposable
         game.Step();
         store.WaitForWrites();
 
-        Assert.Equal(1, new JsonFileStore(folder, Warn).GetInt("AfterTheDiskFreed"));
+        Assert.Equal(1, new JsonFileStore(temp.Path, Warn).GetInt("AfterTheDiskFreed"));
         Assert.Single(storeWarnings);
     }
 

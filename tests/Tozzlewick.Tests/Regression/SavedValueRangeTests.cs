@@ -72,7 +72,8 @@ public sealed class SavedValueRangeTests
     public void Autoplay_CountersAtIntMaxValue_HoldThereInsteadOfWrapping()
     {
         var store = ReadyStore();
-        string[] counters = [SaveKeys.CurrencyCount, SaveKeys.PlayerLevel, SaveKeys.KnivesThrownTotal, SaveKeys.LaunchTime, SaveKeys.PlayedRounds];
+        string[] counters = [SaveKeys.PlayerLevel, SaveKeys.KnivesThrownTotal, SaveKeys.LaunchTime, SaveKeys.PlayedRounds];
+        store.SetInt(SaveKeys.CurrencyCount, int.MaxValue);
         foreach (var key in counters)
         {
             store.SetInt(key, int.MaxValue);
@@ -91,6 +92,9 @@ public sealed class SavedValueRangeTests
         {
             Assert.True(game.Store.GetInt(key) == int.MaxValue, key + " moved off int.MaxValue to " + game.Store.GetInt(key));
         }
+
+        // The bot spends coins in the store and on perks now, so the balance moves down; it must never wrap.
+        Assert.True(game.Store.GetInt(SaveKeys.CurrencyCount) > int.MaxValue - 1_000_000, "the coins wrapped to " + game.Store.GetInt(SaveKeys.CurrencyCount));
 
         Assert.Equal(0, game.Log.ErrorCount);
     }

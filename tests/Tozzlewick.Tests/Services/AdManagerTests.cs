@@ -258,11 +258,18 @@ public sealed class AdManagerTests
         using var game = Game(AdsMode.Ready, store);
         AdManager.GDPROpenedThroughSettings = fromSettings;
 
-        AdManager.OnGDPRResult(true);
-        AdManager.OnGDPRResult(false);
+        var attribution = (LocalAttribution)AttributionAnalytics.Service;
+        int connections = attribution.Connections;
+
+        AdManager.OnGDPRResult(new OnGDPRResultArgs(true));
+        bool optedIn = attribution.IsOptedIn;
+        AdManager.OnGDPRResult(new OnGDPRResultArgs(false));
 
         Assert.Equal(applied, game.Log.Contains(LocalRewardedVideo.ConsentGivenMessage));
         Assert.Equal(applied, game.Log.Contains(LocalRewardedVideo.ConsentRefusedMessage));
+        Assert.Equal(applied, optedIn);
+        Assert.False(attribution.IsOptedIn);
+        Assert.Equal(connections + (applied ? 2 : 0), attribution.Connections);
     }
 
     [Fact]

@@ -40,6 +40,9 @@ internal sealed class FlowGame : IDisposable
 
     public static FlowGame Create() => new(ReadyGame.Create());
 
+    /// <summary>Hands to a player a game set up elsewhere (its services, say).</summary>
+    public static FlowGame Wrap(TestGame game) => new(game);
+
     /// <summary>The popup's content is on screen.</summary>
     public static bool IsShown(Popup popup) => popup.m_animator!.SceneObject.ActiveInHierarchy;
 

@@ -1,5 +1,7 @@
 using Tozzlewick.Core;
 using Tozzlewick.Frame;
+using Tozzlewick.Platform.Input;
+using Tozzlewick.Platform.Services;
 using Tozzlewick.Services;
 using Tozzlewick.Ui;
 using static Tozzlewick.Tests.Ui.FlowGame;
@@ -69,15 +71,44 @@ public sealed class Popup_SettingsTests
         Assert.Equal(lookBefore, LooksOn(toggle));
     }
 
-    [Fact]
-    public void Privacy_SetsTheSettingsFlagAndShowsTheConsent()
+    [Theory]
+    [InlineData("ButtonAccept", true)]
+    [InlineData("ButtonRefuse", false)]
+    public void Privacy_AfterTheFirstStart_TheAnswerReachesTheAdServiceAndAttribution(string answer, bool accepted)
     {
-        using var flow = Opened();
-        Assert.False(Popup_Settings.GDPROpenedThroughSettings);
+        // Third start: only an answer given through the settings counts.
+        using var flow = Opened(game => game.Store.SetInt("LaunchTime", 3));
+        var attribution = (LocalAttribution)AttributionAnalytics.Service;
         flow.Click(Settings, "ButtonPrivacy");
-
+        flow.StepSeconds(0.6);
+        var consent = UI_Generic.Instance!.Popup_Consent!;
+        Assert.Same(consent, GenericTop);
         Assert.True(Popup_Settings.GDPROpenedThroughSettings);
-        Assert.True(flow.Game.Log.Contains(QuorvanePromo.GDPRShownLine));
+
+        flow.Click(consent, answer);
+        QuorvanePromotionDesktop.FinishAnswers();
+        flow.Game.Step();
+
+        Assert.True(flow.Game.Log.Contains(accepted ? LocalRewardedVideo.ConsentGivenMessage : LocalRewardedVideo.ConsentRefusedMessage));
+        Assert.Equal(accepted, attribution.IsOptedIn);
+        Assert.Equal(accepted ? GDPROptInStatus.GDPR_ACCEPTED : GDPROptInStatus.GDPR_REFUSED, ConsentAnswer.Status);
+    }
+
+    [Fact]
+    public void Privacy_ClosedWithTheBackKey_AnswersNothing()
+    {
+        using var flow = Opened(game => game.Store.SetInt("LaunchTime", 3));
+        flow.Click(Settings, "ButtonPrivacy");
+        flow.StepSeconds(0.6);
+        flow.Input.PressKey(Key.Escape);
+        flow.StepSeconds(0.6);
+        QuorvanePromotionDesktop.FinishAnswers();
+        flow.Game.Step(2);
+
+        Assert.Null(GenericTop);
+        Assert.False(flow.Game.Log.Contains(LocalRewardedVideo.ConsentGivenMessage));
+        Assert.False(flow.Game.Log.Contains(LocalRewardedVideo.ConsentRefusedMessage));
+        Assert.Equal(GDPROptInStatus.GDPR_FIRST_LAUNCH, ConsentAnswer.Status);
     }
 
     [Fact]
@@ -85,7 +116,8 @@ public sealed class Popup_SettingsTests
     {
         using var flow = Opened();
         flow.Click(Settings, "ButtonMoreGames");
-        Assert.True(flow.Game.Log.Contains("Would open " + Popup_Settings.MoreGamesAddress));
+        flow.StepSeconds(0.1);
+        Assert.True(flow.Game.Log.Contains("Would open " + ServiceSettings.Current.MoreGamesUrl));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Tozzlewick.Content.Knives;
 
 public static partial class KnifeCatalogue
 {
-    /// <summary>Bought with coins, nine to a purchase page: bolder shapes, brass and bronze fittings.</summary>
+    /// <summary>Bought with coins, twelve to a purchase page: bolder shapes, brass and bronze fittings, a few themed to the levels.</summary>
     public static IReadOnlyList<KnifeDesign> Purchasable { get; } =
     [
         new()
@@ -279,6 +279,103 @@ public static partial class KnifeCatalogue
             Pommel = PommelStyle.Cap,
             Colors = KnifePalette.FromRgb(0xD8DEE4, 0xD8DEE4, 0xFFFFFF, 0x8A929B, 0x5A2E2E, 0x8A929B),
             TrailColor = Color.FromHex("#E4473D"),
+        },
+        new()
+        {
+            Name = "ProjectileCutlass",
+            DisplayName = "Cutlass",
+            List = KnifeList.Purchasable,
+            Blade = BladeShape.Scimitar,
+            BladeLength = 0.3f,
+            BladeWidth = 0.068f,
+            Guard = GuardShape.Disc,
+            GuardWidth = 0.09f,
+            Handle = HandleStyle.Wooden,
+            HandleLength = 0.1f,
+            Pommel = PommelStyle.Ring,
+            Colors = KnifePalette.FromRgb(0xCBD3DA, 0xCBD3DA, 0xF4F7FA, 0xC9A227, 0x5A3A1E, 0xC9A227),
+            TrailColor = Color.FromHex("#3FA7D6"),
+        },
+        new()
+        {
+            Name = "ProjectileFalchion",
+            DisplayName = "Falchion",
+            List = KnifeList.Purchasable,
+            Blade = BladeShape.Machete,
+            BladeLength = 0.3f,
+            BladeWidth = 0.075f,
+            Guard = GuardShape.CrossBar,
+            GuardWidth = 0.13f,
+            Handle = HandleStyle.Wrapped,
+            HandleLength = 0.1f,
+            Pommel = PommelStyle.Cap,
+            Colors = KnifePalette.FromRgb(0xBFC7CF, 0xBFC7CF, 0xEEF2F5, 0x6B5B45, 0x3B2A1E, 0x6B5B45),
+            TrailColor = Color.FromHex("#D98E48"),
+        },
+        new()
+        {
+            Name = "ProjectileStiletto",
+            DisplayName = "Stiletto",
+            List = KnifeList.Purchasable,
+            Blade = BladeShape.Dagger,
+            BladeLength = 0.3f,
+            BladeWidth = 0.03f,
+            BladeThickness = 0.012f,
+            Guard = GuardShape.Quillons,
+            GuardWidth = 0.08f,
+            Handle = HandleStyle.Metal,
+            HandleLength = 0.1f,
+            HandleRadius = 0.014f,
+            Pommel = PommelStyle.Gem,
+            Colors = KnifePalette.FromRgb(0xE1E6EB, 0xE1E6EB, 0xFFFFFF, 0x30343A, 0x1E2126, 0x8E44AD),
+            TrailColor = Color.FromHex("#A569BD"),
+        },
+        new()
+        {
+            Name = "ProjectileTomahawk",
+            DisplayName = "Tomahawk",
+            List = KnifeList.Purchasable,
+            Blade = BladeShape.Axe,
+            BladeLength = 0.11f,
+            BladeWidth = 0.1f,
+            BladeThickness = 0.022f,
+            Handle = HandleStyle.Wrapped,
+            HandleLength = 0.2f,
+            Pommel = PommelStyle.Gem,
+            Colors = KnifePalette.FromRgb(0xB0B7BE, 0xB0B7BE, 0xE9EDF0, 0x7A3E1D, 0xA0522D, 0x1ABC9C),
+            TrailColor = Color.FromHex("#E67E22"),
+        },
+        new()
+        {
+            Name = "ProjectileCarver",
+            DisplayName = "Carver",
+            List = KnifeList.Purchasable,
+            Blade = BladeShape.Serrated,
+            BladeLength = 0.26f,
+            BladeWidth = 0.05f,
+            Guard = GuardShape.CrossBar,
+            GuardWidth = 0.08f,
+            Handle = HandleStyle.Metal,
+            HandleLength = 0.11f,
+            Pommel = PommelStyle.Ring,
+            Colors = KnifePalette.FromRgb(0xD6DCE2, 0xD6DCE2, 0xFFFFFF, 0x9AA1A8, 0x7D858D, 0xF1C40F),
+            TrailColor = Color.FromHex("#F7DC6F"),
+        },
+        new()
+        {
+            Name = "ProjectileRedPlanetSaw",
+            DisplayName = "Red Planet Saw",
+            List = KnifeList.Purchasable,
+            Blade = BladeShape.Sawback,
+            BladeLength = 0.18f,
+            BladeWidth = 0.085f,
+            Guard = GuardShape.Disc,
+            GuardWidth = 0.09f,
+            Handle = HandleStyle.Metal,
+            HandleLength = 0.14f,
+            Pommel = PommelStyle.Gem,
+            Colors = KnifePalette.FromRgb(0xC0583A, 0x8E2F1C, 0xF3B391, 0x6B2A1A, 0x3A1A12, 0xFF7043),
+            TrailColor = Color.FromHex("#FF7043"),
         },
     ];
 }

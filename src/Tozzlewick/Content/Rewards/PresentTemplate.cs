@@ -29,6 +29,10 @@ public static class PresentTemplate
     private static readonly Lazy<Mesh> BowMesh = new(() => new Mesh(RewardMeshes.PresentBow(), "PresentBow"));
     private static readonly Lazy<Mesh> FrameMesh = new(() => new Mesh(RewardMeshes.GaugeFrame(), "GaugeFrame"));
     private static readonly Lazy<Mesh> FillMesh = new(() => new Mesh(RewardMeshes.GaugeFill(), "GaugeFill"));
+    private static readonly Lazy<Mesh> GoalMesh = new(() => new Mesh(RewardMeshes.GaugeGoal(), "GaugeGoal"));
+
+    /// <summary>The knife badge at the gauge's end, which says what filling it wins.</summary>
+    public const string GoalName = "Goal";
     private static readonly Lazy<AnimatorController> PresentController = new(BuildPresentController);
     private static readonly Lazy<AnimatorController> SocketController = new(BuildSocketController);
 
@@ -53,6 +57,7 @@ public static class PresentTemplate
         var fill = AddMesh(gauge, "Fill", FillMesh.Value, new Vector3(-RewardMeshes.FillLength * 0.5f, 0f, 0.02f));
         slider.fill = fill.Transform;
         present.slider = slider;
+        AddMesh(gauge, GoalName, GoalMesh.Value, new Vector3((RewardMeshes.GaugeLength * 0.5f) + 0.34f, 0f, 0f));
 
         var socket = parent.CreateChild(SocketName);
         socket.Transform.LocalPosition = SocketPosition;

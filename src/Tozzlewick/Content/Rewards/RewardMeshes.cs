@@ -162,6 +162,24 @@ public static class RewardMeshes
         return b.Build();
     }
 
+    /// <summary>
+    /// What the gauge fills towards, at its right end: a round dark badge with a gold rim carrying a
+    /// little knife, so a player reads "fill this to win a knife". Faces +Z like the gauge.
+    /// </summary>
+    public static MeshData GaugeGoal()
+    {
+        var b = new MeshBuilder();
+        var face = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        b.Append(MeshShapes.Cylinder(0.3f, 0.08f, 20, true, Shading.Flat), face, Rgba32.FromRgb(0xFFC83D));
+        b.Append(MeshShapes.Cylinder(0.25f, 0.1f, 20, true, Shading.Flat), face * Xf.At(0f, 0f, 0.01f), GaugeBack);
+        var tilt = Matrix4x4.CreateRotationZ(MathF.PI / 4f) * Xf.At(0.02f, 0.02f, 0.07f);
+        Vector2[] blade = [new(0.02f, -0.04f), new(0.22f, -0.03f), new(0.3f, 0f), new(0.22f, 0.03f), new(0.02f, 0.04f)];
+        b.Append(MeshShapes.Extrude(blade, 0.03f), Xf.At(0f, 0f, 0f) * tilt, Rgba32.FromRgb(0xE4E9F2));
+        b.Append(MeshShapes.Box(new Vector3(0.035f, 0.15f, 0.045f)), tilt, Rgba32.FromRgb(0xFFC83D));
+        b.Append(MeshShapes.Box(new Vector3(0.16f, 0.055f, 0.04f)), Xf.At(-0.1f, 0f, 0f) * tilt, Rgba32.FromRgb(0x8A5A32));
+        return b.Build();
+    }
+
     /// <summary>The gauge's fill, from x = 0 to its full length, so scaling X fills it from the left.</summary>
     public static MeshData GaugeFill()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tozzlewick.Content.Sounds;
-using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Ui;
@@ -119,30 +118,5 @@ public static class DailyRewardScreen
     }
 
     /// <summary>Stars that burst out of the day that lights up.</summary>
-    private static SceneObject Burst(RectTransform body)
-    {
-        const int stars = 12;
-        const float seconds = 0.9f;
-        var parent = body.CreateChild("Burst").Place(Vector2.Zero, Vector2.Zero, new Vector2(200f));
-        var burst = parent.CreateChild("Stars").Stretch();
-        var clip = new AnimationClip("DailyBurst");
-        for (int i = 0; i < stars; i++)
-        {
-            string name = "Star" + i;
-            var holder = burst.CreateChild(name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(90f));
-            holder.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
-            Icons.Star(holder, 90f);
-            float angle = (i + 0.5f) / stars * MathF.Tau;
-            var to = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 260f;
-            clip.Add(name, UiAnimatableProperties.AnchoredPositionX, ScreenStyle.Eased((0f, 0f), (seconds, to.X)));
-            clip.Add(name, UiAnimatableProperties.AnchoredPositionY, ScreenStyle.Eased((0f, 0f), (seconds, to.Y)));
-            clip.Add(name, UiAnimatableProperties.CanvasGroupAlpha, ScreenStyle.Eased((0f, 1f), (seconds * 0.6f, 1f), (seconds, 0f)));
-            clip.Add(name, AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0.3f), (seconds * 0.3f, 1.3f), (seconds, 0.6f)));
-            clip.Add(name, AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0.3f), (seconds * 0.3f, 1.3f), (seconds, 0.6f)));
-        }
-
-        var animation = burst.SceneObject.AddComponent<ClipAnimation>();
-        animation.Clip = clip;
-        return parent.SceneObject;
-    }
+    private static SceneObject Burst(RectTransform body) => StarBurst.Build(body, "DailyBurst", 12, 0.9f, 260f, 90f, 200f).Holder.SceneObject;
 }

@@ -37,6 +37,7 @@ public static class GenericLayer
         BuildNotice(canvasRect);
         BuildAdCompleted(canvasRect);
         BuildAdFailed(canvasRect);
+        ServiceScreens.Build(canvasRect);
     }
 
     private static void BuildQuit(RectTransform layer)

@@ -10,8 +10,9 @@ namespace Tozzlewick.Content.Screens;
 /// <summary>
 /// The HUD of the in-game layer: the progress display and the tutorial hint under it, and the start
 /// screen — the game's name in big chunky letters with a knife stuck in it, the best score, a
-/// pulsing "TAP TO PLAY", the store and perks buttons, and the statistics and settings buttons —
-/// with the pause button on top. Only the buttons take touches, so a tap anywhere else starts the game.
+/// pulsing "TAP TO PLAY", the store and perks buttons, the statistics and settings buttons, and
+/// the leaderboard, achievements and share buttons — with the pause button on top. Only the
+/// buttons take touches, so a tap anywhere else starts the game.
 /// </summary>
 public static class HudScreen
 {
@@ -19,8 +20,12 @@ public static class HudScreen
     public const float BestCentreY = 940f;
     public const float TapCentreY = 1600f;
     public const float SettingsSize = 150f;
-    public const float MetaButtonsY = 1270f;
-    public static readonly Vector2 MetaButtonSize = new(360f, 170f);
+    /// <summary>The store and perks buttons sit in the bottom row, between the statistics and settings buttons, clear of the tutorial hint.</summary>
+    public const float MetaButtonsY = 1785f;
+    public const float MetaButtonsSpread = 170f;
+    public static readonly Vector2 MetaButtonSize = new(320f, 150f);
+    public const float ServiceButtonsTop = 60f;
+    public const float ServiceButtonStep = 170f;
 
     private static readonly Color TitleFace = Color.FromHex("#FFD84D");
     private static readonly Color TitleDepth = Color.FromHex("#C2571E");
@@ -45,6 +50,7 @@ public static class HudScreen
         hudComponent.statisticsButton = StatisticsPage.OpenButton(content, SettingsSize);
         BuildStore(content);
         BuildPerks(content);
+        BuildServiceButtons(content);
 
         var entrance = content.SceneObject.AddComponent<ClipAnimation>();
         entrance.Clip = Entrance();
@@ -86,14 +92,15 @@ public static class HudScreen
 
     private static Text BuildBest(RectTransform content)
     {
-        var best = ScreenStyle.PlaceFromTop(content.CreateChild("Best"), BestCentreY, new Vector2(360f, 120f));
+        var best = ScreenStyle.PlaceFromTop(content.CreateChild("Best"), BestCentreY, new Vector2(460f, 120f));
         var pill = best.SceneObject.AddComponent<Image>();
         pill.Color = Pill;
         pill.CornerRadius = 60f;
         pill.RaycastTarget = false;
         var star = best.CreateChild("StarHolder").Place(new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(136f));
         Icons.Star(star, 136f);
-        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(122f, 0f, 30f, 6f)), "0", 84f, UiKit.Gold);
+        ScreenStyle.Caption(best.CreateChild("BestCaption").Stretch(new Padding(150f, 0f, 210f, 6f)), ScreenStyle.BestCaption, 44f);
+        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(250f, 0f, 30f, 6f)), "0", 84f, UiKit.Gold);
         number.BestFit = true;
         number.MinFontSize = 30f;
         return number;
@@ -114,6 +121,34 @@ public static class HudScreen
         pulse.PlayAutomatically = true;
     }
 
+    /// <summary>The game service's leaderboard and achievements and the share button, down the top left corner (the pause button's place during play), clear of the score's place.</summary>
+    private static void BuildServiceButtons(RectTransform content)
+    {
+        var leaderboard = ServiceButton(content, "LeaderboardButton", 0);
+        Icons.Trophy(Face(leaderboard), 104f);
+        var toLeaderboard = leaderboard.SceneObject.AddComponent<Button_Leaderboard>();
+        toLeaderboard.iosSymbol = leaderboard.SceneObject.Transform.Find("Face")!.Find("Trophy")!.SceneObject;
+        leaderboard.SceneObject.GetComponent<Button>()!.OnClick.Add(toLeaderboard.OpenLeaderboards);
+
+        var achievements = ServiceButton(content, "AchievementsButton", 1);
+        Icons.Medal(Face(achievements), 104f);
+        var toAchievements = achievements.SceneObject.AddComponent<Button_Achievements>();
+        toAchievements.iosSymbol = achievements.SceneObject.Transform.Find("Face")!.Find("Medal")!.SceneObject;
+        achievements.SceneObject.GetComponent<Button>()!.OnClick.Add(toAchievements.OpenAchievements);
+
+        var share = content.CreateChild("ShareButton").Place(Vector2.Zero, new Vector2(44f, ServiceButtonsTop + (2 * ServiceButtonStep)), new Vector2(SettingsSize));
+        IngamePopups.ShareButton(share, 96f);
+    }
+
+    private static RectTransform ServiceButton(RectTransform content, string name, int index)
+    {
+        var widget = content.CreateChild(name).Place(Vector2.Zero, new Vector2(44f, ServiceButtonsTop + (index * ServiceButtonStep)), new Vector2(SettingsSize));
+        UiKit.Button(widget, string.Empty, UiKit.PanelRim);
+        return widget;
+    }
+
+    private static RectTransform Face(RectTransform widget) => widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
+
     private static Button BuildSettings(RectTransform content)
     {
         var widget = content.CreateChild("SettingsButton").Place(new Vector2(1f, 1f), new Vector2(-44f, -60f), new Vector2(SettingsSize));
@@ -122,20 +157,20 @@ public static class HudScreen
         return button;
     }
 
-    /// <summary>The store: a bag and its name, left of the middle.</summary>
+    /// <summary>The store: a bag and its name, left of the middle of the bottom row.</summary>
     private static void BuildStore(RectTransform content)
     {
         var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_Store"), MetaButtonsY, MetaButtonSize);
-        widget.AnchoredPosition += new Vector2(-200f, 0f);
+        widget.AnchoredPosition += new Vector2(-MetaButtonsSpread, 0f);
         MetaButton(widget, "STORE", UiKit.Secondary, Icons.Bag);
         widget.SceneObject.AddComponent<Button_Store>();
     }
 
-    /// <summary>The perks: an arrow up and the name, right of the middle, with a red badge that invites a first look.</summary>
+    /// <summary>The perks: an arrow up and the name, right of the middle of the bottom row, with a red badge that invites a first look.</summary>
     private static void BuildPerks(RectTransform content)
     {
         var widget = ScreenStyle.PlaceFromTop(content.CreateChild("Button_OpenPerks"), MetaButtonsY, MetaButtonSize);
-        widget.AnchoredPosition += new Vector2(200f, 0f);
+        widget.AnchoredPosition += new Vector2(MetaButtonsSpread, 0f);
         MetaButton(widget, "PERKS", UiKit.Primary, Icons.ArrowUp);
         var badge = widget.CreateChild("Badge").Place(new Vector2(1f, 0f), new Vector2(16f, -16f), new Vector2(76f));
         var disc = badge.SceneObject.AddComponent<Image>();
@@ -151,8 +186,8 @@ public static class HudScreen
     {
         UiKit.Button(widget, string.Empty, color);
         var face = widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;
-        icon(face, 110f).Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(110f));
-        var label = ScreenStyle.Label(face.CreateChild("Caption").Stretch(new Padding(146f, 0f, 24f, 0f)), caption, 64f, UiKit.TextLight);
+        icon(face, 100f).Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(100f));
+        var label = ScreenStyle.Label(face.CreateChild("Caption").Stretch(new Padding(132f, 0f, 22f, 0f)), caption, 60f, UiKit.TextLight);
         label.BestFit = true;
         label.RaycastTarget = false;
     }
@@ -172,5 +207,11 @@ public static class HudScreen
         { "Button_Store", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.24f, 0f), (0.38f, 1.1f), (0.46f, 1f)) },
         { "Button_OpenPerks", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
         { "Button_OpenPerks", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.28f, 0f), (0.42f, 1.1f), (0.5f, 1f)) },
+        { "LeaderboardButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.3f, 0f), (0.44f, 1.1f), (0.52f, 1f)) },
+        { "LeaderboardButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.3f, 0f), (0.44f, 1.1f), (0.52f, 1f)) },
+        { "AchievementsButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.34f, 0f), (0.48f, 1.1f), (0.56f, 1f)) },
+        { "AchievementsButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.34f, 0f), (0.48f, 1.1f), (0.56f, 1f)) },
+        { "ShareButton", AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0f), (0.38f, 0f), (0.52f, 1.1f), (0.6f, 1f)) },
+        { "ShareButton", AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0f), (0.38f, 0f), (0.52f, 1.1f), (0.6f, 1f)) },
     };
 }

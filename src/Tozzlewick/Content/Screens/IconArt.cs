@@ -32,6 +32,9 @@ internal static class IconArt
     public static readonly Lazy<Sprite> KnifeSprite = new(() => Knife().ToSprite());
     public static readonly Lazy<Sprite> VideoSprite = new(() => Video().ToSprite());
     public static readonly Lazy<Sprite> RingSprite = new(() => Ring().ToSprite());
+    public static readonly Lazy<Sprite> TrophySprite = new(() => Trophy().ToSprite());
+    public static readonly Lazy<Sprite> MedalSprite = new(() => Medal().ToSprite());
+    public static readonly Lazy<Sprite> ShareSprite = new(() => Share().ToSprite());
     public static readonly Lazy<Sprite> LockSprite = new(() => Lock().ToSprite());
     public static readonly Lazy<Sprite> BagSprite = new(() => Bag().ToSprite());
     public static readonly Lazy<Sprite> ArrowUpSprite = new(() => ArrowUp().ToSprite());
@@ -191,6 +194,58 @@ internal static class IconArt
         raster.Fill(p => IconShapes.Circle(p, new Vector2(-0.5f, -0.4f), 0.09f), InkColor);
         raster.Fill(p => IconShapes.Circle(p, new Vector2(0.08f, -0.4f), 0.09f), InkColor);
         raster.Fill(p => IconShapes.Circle(p, new Vector2(-0.5f, 0.1f), 0.1f), UiKit.Danger);
+        return raster;
+    }
+
+    /// <summary>A gold cup on a stem and a dark plinth, with two handles.</summary>
+    public static IconRaster Trophy()
+    {
+        var raster = new IconRaster(Resolution);
+        Vector2[] cup = [new(-0.55f, -0.72f), new(0.55f, -0.72f), new(0.4f, -0.1f), new(0.12f, 0.12f), new(-0.12f, 0.12f), new(-0.4f, -0.1f)];
+        float Cup(Vector2 p) => IconShapes.Polygon(p, cup) - 0.06f;
+        static float Handles(Vector2 p) => MathF.Min(
+            MathF.Abs(IconShapes.Circle(p, new Vector2(-0.55f, -0.42f), 0.22f)) - 0.07f,
+            MathF.Abs(IconShapes.Circle(p, new Vector2(0.55f, -0.42f), 0.22f)) - 0.07f);
+        static float Stem(Vector2 p) => IconShapes.Box(p, new Vector2(0f, 0.3f), new Vector2(0.1f, 0.2f), 0.03f);
+        static float Plinth(Vector2 p) => IconShapes.Box(p, new Vector2(0f, 0.66f), new Vector2(0.42f, 0.16f), 0.06f);
+        raster.Outline(p => MathF.Min(MathF.Min(Cup(p), Handles(p)), MathF.Min(Stem(p), Plinth(p))), Ink, InkColor);
+        raster.Fill(Handles, IconRaster.Vertical(UiKit.Gold, UiKit.GoldDeep));
+        raster.Fill(Stem, IconRaster.Vertical(UiKit.Gold, GoldDark));
+        raster.Fill(Cup, IconRaster.Vertical(GoldLight, UiKit.GoldDeep, 0.8f));
+        raster.Fill(Plinth, IconRaster.Vertical(Color.FromHex("#5B6484"), Color.FromHex("#343B57")));
+        raster.Fill(p => IconShapes.Capsule(p, new Vector2(-0.3f, -0.6f), new Vector2(-0.2f, -0.2f), 0.06f), Sheen);
+        return raster;
+    }
+
+    /// <summary>A gold medal with a star, hanging from a blue ribbon.</summary>
+    public static IconRaster Medal()
+    {
+        var raster = new IconRaster(Resolution);
+        Vector2[] ribbon = [new(-0.45f, -0.95f), new(-0.1f, -0.95f), new(0.18f, -0.15f), new(-0.17f, -0.15f)];
+        Vector2[] ribbon2 = [new(0.45f, -0.95f), new(0.1f, -0.95f), new(-0.18f, -0.15f), new(0.17f, -0.15f)];
+        float Ribbons(Vector2 p) => MathF.Min(IconShapes.Polygon(p, ribbon), IconShapes.Polygon(p, ribbon2)) - 0.03f;
+        static float Disc(Vector2 p) => IconShapes.Circle(p, new Vector2(0f, 0.3f), 0.58f);
+        var star = IconShapes.StarCorners(5, 0.34f, 0.15f, new Vector2(0f, 0.33f));
+        raster.Outline(p => MathF.Min(Ribbons(p), Disc(p)), Ink, InkColor);
+        raster.Fill(Ribbons, IconRaster.Vertical(Color.FromHex("#6FA8FF"), UiKit.Secondary));
+        raster.Fill(Disc, IconRaster.Vertical(GoldLight, UiKit.GoldDeep, 0.9f));
+        raster.Fill(p => IconShapes.Circle(p, new Vector2(0f, 0.3f), 0.44f), IconRaster.Vertical(UiKit.Gold, GoldDark));
+        raster.Fill(p => IconShapes.Polygon(p, star) - 0.02f, IconRaster.Vertical(GoldLight, UiKit.Gold));
+        return raster;
+    }
+
+    /// <summary>Three white dots joined by two lines: share.</summary>
+    public static IconRaster Share()
+    {
+        var raster = new IconRaster(Resolution);
+        var a = new Vector2(0.45f, -0.5f);
+        var b = new Vector2(-0.45f, 0f);
+        var c = new Vector2(0.45f, 0.5f);
+        float Shape(Vector2 p) => MathF.Min(
+            MathF.Min(IconShapes.Capsule(p, a, b, 0.08f), IconShapes.Capsule(p, b, c, 0.08f)),
+            MathF.Min(IconShapes.Circle(p, a, 0.24f), MathF.Min(IconShapes.Circle(p, b, 0.24f), IconShapes.Circle(p, c, 0.24f))));
+        raster.Outline(Shape, Ink, InkColor);
+        raster.Fill(Shape, IconRaster.Vertical(Paper, PaperShade, 0.8f));
         return raster;
     }
 

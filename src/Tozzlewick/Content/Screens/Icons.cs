@@ -28,6 +28,12 @@ public static class Icons
     /// <summary>A video camera: the rewarded-video buttons carry it.</summary>
     public static RectTransform Video(RectTransform parent, float size) => Icon(parent, "Video", size, IconArt.VideoSprite);
 
+    public static RectTransform Trophy(RectTransform parent, float size) => Icon(parent, "Trophy", size, IconArt.TrophySprite);
+
+    public static RectTransform Medal(RectTransform parent, float size) => Icon(parent, "Medal", size, IconArt.MedalSprite);
+
+    public static RectTransform Share(RectTransform parent, float size) => Icon(parent, "Share", size, IconArt.ShareSprite);
+
     public static RectTransform Lock(RectTransform parent, float size) => Icon(parent, "Lock", size, IconArt.LockSprite);
 
     /// <summary>A shopping bag: the store.</summary>

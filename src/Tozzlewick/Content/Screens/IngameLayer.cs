@@ -22,6 +22,7 @@ public static class IngameLayer
         root.AddComponent<Canvas>().SortOrder = ScreenLayers.Ingame;
         root.AddComponent<GraphicRaycaster>();
         root.AddComponent<UI_Ingame>();
+        root.AddComponent<HighContrastPlates>();
 
         var gameScreen = canvasRect.CreateChild("GameScreen").Stretch();
         var area = gameScreen.SceneObject.AddComponent<Image>();

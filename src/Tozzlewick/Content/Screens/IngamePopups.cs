@@ -2,6 +2,7 @@ using System.Numerics;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Ui;
+using Tozzlewick.Services;
 using Tozzlewick.Ui;
 
 namespace Tozzlewick.Content.Screens;
@@ -14,7 +15,7 @@ public static class IngamePopups
 {
     public static readonly Vector2 ContinuePanel = new(860f, 1080f);
     public static readonly Vector2 LevelEndPanel = new(900f, 1220f);
-    public static readonly Vector2 SettingsPanel = new(900f, 1160f);
+    public static readonly Vector2 SettingsPanel = new(900f, 1400f);
 
     /// <summary>Size of the continue offer's countdown ring.</summary>
     public const float RingSize = 440f;
@@ -100,8 +101,12 @@ public static class IngamePopups
         popup.m_buttonDoubleActive = active.SceneObject;
         popup.m_contentDoubled = doubled.SceneObject;
 
-        var restart = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonRestart"), 900f, new Vector2(680f, 200f));
+        var restart = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonRestart"), 900f, new Vector2(560f, 200f));
+        restart.AnchoredPosition += new Vector2(-90f, 0f);
         var restartButton = UiKit.Button(restart, "RESTART", UiKit.Primary, 96f);
+        var share = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonShare"), 900f, new Vector2(180f, 200f));
+        share.AnchoredPosition += new Vector2(300f, 0f);
+        ShareButton(share, 120f);
         restartButton.OnClick.Add(popup.Restart);
         popup.m_primaryButton = restartButton;
 
@@ -125,22 +130,67 @@ public static class IngamePopups
         Toggle(body, 250f, "MUSIC", PersistentToggleType.Music);
         Toggle(body, 390f, "HAPTICS", PersistentToggleType.Haptics);
 
-        var privacy = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonPrivacy"), 560f, new Vector2(370f, 130f));
+        var privacy = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonPrivacy"), 540f, new Vector2(370f, 130f));
         privacy.AnchoredPosition += new Vector2(-195f, 0f);
         UiKit.Button(privacy, "PRIVACY", UiKit.Secondary, 52f).OnClick.Add(popup.OpenGDPR);
-        var moreGames = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonMoreGames"), 560f, new Vector2(370f, 130f));
+        var moreGames = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonMoreGames"), 540f, new Vector2(370f, 130f));
         moreGames.AnchoredPosition += new Vector2(195f, 0f);
         UiKit.Button(moreGames, "MORE GAMES", UiKit.Secondary, 52f).OnClick.Add(popup.OpenMoreGames);
 
-        var reset = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonReset"), 720f, new Vector2(760f, 130f));
+        SignInRow(body, 690f);
+        FollowRow(body, 840f);
+
+        var reset = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonReset"), 1000f, new Vector2(760f, 130f));
         UiKit.Button(reset, "RESET PROGRESS", UiKit.Danger, 56f).OnClick.Add(popup.ResetGame);
-        var quit = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonQuit"), 880f, new Vector2(760f, 130f));
+        var quit = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonQuit"), 1150f, new Vector2(760f, 130f));
         UiKit.Button(quit, "QUIT", UiKit.Muted, 56f).OnClick.Add(popup.Quit);
 
         popup.m_devButtons = DevButtons(popup.m_animator!.GetComponent<RectTransform>()!, popup);
         DisplayPage.AddOpenButton(panel, popup);
         popup.m_displayPage = DisplayPage.Build(canvas);
         return popup;
+    }
+
+    /// <summary>The game-service line: who is signed in on the left, SIGN OUT or SIGN IN on the right.</summary>
+    private static void SignInRow(RectTransform body, float centreY)
+    {
+        var row = ScreenStyle.PlaceFromTop(body.CreateChild("SignIn"), centreY, new Vector2(760f, 130f));
+        var control = row.SceneObject.AddComponent<SignInControl>();
+        Icons.Trophy(row.CreateChild("TrophyHolder").Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(96f)), 96f);
+        var status = PopupLook.BodyText(row.CreateChild("Status").Stretch(new Padding(110f, 0f, 330f, 0f)), SignInControl.SignedOutText, 50f);
+        status.Alignment = HorizontalAlignment.Left;
+        status.BestFit = true;
+        status.MinFontSize = 28f;
+        status.Wrap = false;
+        control.m_status = status;
+        var widget = row.CreateChild("ButtonSignIn").Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(310f, 130f));
+        var button = UiKit.Button(widget, SignInControl.SignInCaption, UiKit.Secondary, 50f);
+        button.OnClick.Add(control.Press);
+        control.m_caption = UiKit.Caption(button);
+    }
+
+    /// <summary>The publisher's pages: FACEBOOK and INSTAGRAM, each opening in the browser a second after the tap.</summary>
+    private static void FollowRow(RectTransform body, float centreY)
+    {
+        var facebook = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonFacebook"), centreY, new Vector2(370f, 130f));
+        facebook.AnchoredPosition += new Vector2(-195f, 0f);
+        var facebookButton = UiKit.Button(facebook, "FACEBOOK", Color.FromHex("#3B5BDB"), 50f);
+        facebookButton.OnClick.Add(facebook.SceneObject.AddComponent<Button_Facebook>().OpenFacebook);
+
+        var instagram = ScreenStyle.PlaceFromTop(body.CreateChild("ButtonInstagram"), centreY, new Vector2(370f, 130f));
+        instagram.AnchoredPosition += new Vector2(195f, 0f);
+        var instagramButton = UiKit.Button(instagram, "INSTAGRAM", Color.FromHex("#D6336C"), 50f);
+        instagramButton.OnClick.Add(instagram.SceneObject.AddComponent<Button_Instagram>().OpenInstagram);
+    }
+
+    /// <summary>A blue share button: captures the screen and opens the share sheet with it.</summary>
+    internal static Button ShareButton(RectTransform widget, float iconSize)
+    {
+        var button = UiKit.Button(widget, string.Empty, UiKit.Secondary);
+        Icons.Share(widget.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!, iconSize);
+        var share = widget.SceneObject.AddComponent<Button_SocialShare>();
+        button.OnClick.Add(share.CaptureAndShare);
+        return button;
     }
 
     private static void CloseTopIngamePopup() => UI_Ingame.Instance?.PopupManager?.CloseTopPopup();

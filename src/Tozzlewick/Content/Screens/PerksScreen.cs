@@ -104,15 +104,7 @@ public static class PerksScreen
         var video = row.CreateChild("ButtonUpgradeRV").Place(new Vector2(1f, 1f), new Vector2(-24f, -18f), new Vector2(310f, 120f));
         UiKit.Button(video, string.Empty, UiKit.Video);
         var videoFace = Face(video);
-        var badge = videoFace.CreateChild("Badge").Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(84f));
-        var badgeDisc = badge.CreateChild("Disc").Stretch().SceneObject.AddComponent<Image>();
-        badgeDisc.Color = UiKit.TextLight;
-        badgeDisc.CornerRadius = 42f;
-        badgeDisc.RaycastTarget = false;
-        Icons.Video(badge, 60f);
-        var free = ScreenStyle.Label(videoFace.CreateChild("Caption").Stretch(new Padding(116f, 0f, 20f, 0f)), "FREE", 60f, UiKit.TextLight);
-        free.BestFit = true;
-        free.RaycastTarget = false;
+        VideoFace.Free(videoFace, 84f, 60f);
 
         var max = row.CreateChild("MaxLevel").Place(new Vector2(0f, 1f), new Vector2(200f, -18f), new Vector2(656f, 120f));
         var maxImage = max.SceneObject.AddComponent<Image>();

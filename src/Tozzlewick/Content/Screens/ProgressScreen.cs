@@ -27,7 +27,8 @@ public static class ProgressScreen
     public const float SlotSpacing = 86f;
     public const float CrossSize = 68f;
 
-    private static readonly Color Link = new(1f, 1f, 1f, 0.55f);
+    private static readonly Color Link = new(0.55f, 0.6f, 0.74f, 0.85f);
+    private static readonly Color LockedPoint = new(0.62f, 0.67f, 0.8f, 1f);
     private static readonly Color SlotFace = new(0.11f, 0.12f, 0.2f, 0.35f);
     private static readonly Color SlotMark = new(0.11f, 0.12f, 0.2f, 0.45f);
     private static readonly Color BossRibbon = Color.FromHex("#D7263D");
@@ -37,7 +38,8 @@ public static class ProgressScreen
         var root = canvas.CreateChild("Progress").Stretch();
         var progress = root.SceneObject.AddComponent<ProgressUI>();
         progress.progressPointUnLocked = UiKit.Primary;
-        progress.progressPointLocked = new Color(1f, 1f, 1f, 0.4f);
+        // Slate rather than see-through white, so the points still show against a pale sky (the ice level's).
+        progress.progressPointLocked = LockedPoint;
 
         var parent = ScreenStyle.PlaceFromTop(root.CreateChild("Parent"), CentreY, new Vector2(1000f, Height));
         parent.SceneObject.AddComponent<CanvasGroup>();
@@ -46,6 +48,9 @@ public static class ProgressScreen
         var caption = parent.CreateChild("LevelText").Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(600f, 80f));
         progress.levelTextParent = caption.SceneObject;
         progress.levelText = ScreenStyle.Label(caption, "LEVEL 1", 64f, UiKit.TextLight);
+
+        // A heavy outline keeps the white caption readable over the pale skies of ice and snow.
+        progress.levelText.OutlineWidth = 9f;
 
         BuildPoints(parent, progress);
         BuildBossCaption(parent, progress);
@@ -118,6 +123,13 @@ public static class ProgressScreen
     {
         var misses = parent.CreateChild("Misses").Place(new Vector2(0.5f, 0f), new Vector2(0f, 185f), new Vector2(SlotSpacing * ProgressUI.CrossCount, 80f));
         progress.MissesParent = misses.SceneObject;
+
+        // What the row counts: a new player sees "MISSES" beside the empty slots before the first cross.
+        // Its right edge stops a little short of the first slot, which starts 52 units into the row.
+        var caption = misses.CreateChild("Caption").Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(190f, 56f));
+        caption.Pivot = new Vector2(1f, 0.5f);
+        caption.AnchoredPosition = new Vector2((SlotSpacing - CrossSize) * 0.5f + 40f, 0f);
+        ScreenStyle.Caption(caption, ScreenStyle.MissesCaption, 36f).Alignment = HorizontalAlignment.Right;
         for (int k = 1; k <= ProgressUI.CrossCount; k++)
         {
             var slot = misses.CreateChild("Slot" + k).Place(new Vector2(0.5f), new Vector2((k - 3) * SlotSpacing, 0f), new Vector2(CrossSize));

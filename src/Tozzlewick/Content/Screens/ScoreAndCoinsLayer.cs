@@ -38,6 +38,7 @@ public static class ScoreAndCoinsLayer
     {
         var canvasRect = root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = ScreenLayers.ScoreAndCoins;
+        root.AddComponent<HighContrastPlates>();
         var display = root.AddComponent<ScoreAndCoinsUI>();
         display.scoreDispenserPrefab = ScorePopup.Template;
         BuildScore(canvasRect, display);
@@ -67,14 +68,16 @@ public static class ScoreAndCoinsLayer
         bump.Clip = ScoreBump();
         display.m_scoreHitAnimator = bump;
 
-        var best = ScreenStyle.PlaceFromTop(group.CreateChild("Best"), BestCentreY - groupTop, new Vector2(250f, 76f));
+        var best = ScreenStyle.PlaceFromTop(group.CreateChild("Best"), BestCentreY - groupTop, new Vector2(310f, 76f));
         var pill = best.SceneObject.AddComponent<Image>();
         pill.Color = Pill;
         pill.CornerRadius = 38f;
         pill.RaycastTarget = false;
         var star = best.CreateChild("StarHolder").Place(new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(84f));
         Icons.Star(star, 84f);
-        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(78f, 0f, 18f, 4f)), "0", 54f, UiKit.Gold);
+        // Says what the second number is, so it is never read as a second score.
+        ScreenStyle.Caption(best.CreateChild("BestCaption").Stretch(new Padding(96f, 0f, 142f, 4f)), ScreenStyle.BestCaption, 30f);
+        var number = ScreenStyle.Label(best.CreateChild("BestScore").Stretch(new Padding(168f, 0f, 18f, 4f)), "0", 54f, UiKit.Gold);
         number.BestFit = true;
         number.MinFontSize = 24f;
         display.bestScoreText = number;

@@ -17,6 +17,23 @@ public static class ScreenStyle
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
 
     /// <summary>A bold outlined label filling its widget, on one line.</summary>
+    /// <summary>The word on the best-score pill.</summary>
+    public const string BestCaption = "BEST";
+
+    /// <summary>The word beside the miss crosses.</summary>
+    public const string MissesCaption = "MISSES";
+
+    /// <summary>A small word that names what a counter or gauge beside it shows: light, with a firm dark outline so it reads on any sky.</summary>
+    public static Text Caption(RectTransform widget, string value, float size)
+    {
+        var text = Label(widget, value, size, Color.FromHex("#E8ECF8"));
+        text.OutlineWidth = MathF.Max(5f, size * 0.16f);
+        text.BestFit = true;
+        text.MinFontSize = size * 0.6f;
+        text.RaycastTarget = false;
+        return text;
+    }
+
     public static Text Label(RectTransform widget, string value, float size, Color color)
     {
         var text = widget.SceneObject.AddComponent<Text>();
@@ -24,7 +41,8 @@ public static class ScreenStyle
         text.FontSize = size;
         text.Color = color;
         text.Wrap = false;
-        text.OutlineWidth = MathF.Max(4f, size * 0.07f);
+        // A firm outline, so white labels stay readable over the palest skies (snow, ice, sand).
+        text.OutlineWidth = MathF.Max(5f, size * 0.085f);
         text.OutlineColor = Ink;
         text.ShadowOffset = new Vector2(0f, size * 0.09f);
         text.ShadowColor = Shadow;

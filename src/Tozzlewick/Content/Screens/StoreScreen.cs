@@ -29,6 +29,9 @@ public static class StoreScreen
     public const int Columns = 4;
     public const float BuyRowY = 1220f;
 
+    /// <summary>A shop's twelve knives take larger tiles than the longer lists of gifts and daily rewards.</summary>
+    public const float ShopTileSize = 210f;
+
     public static readonly string[] PageNames = ["BLADES", "EXOTIC", "GIFTS", "DAILY"];
 
     private static readonly Color TabIdle = Color.FromHex("#8A93B5");
@@ -81,8 +84,8 @@ public static class StoreScreen
     private static StorePurchasePage PurchasePage(SceneObject pageObject, UI_Store_Selection selection, int start, int end)
     {
         var page = pageObject.GetComponent<RectTransform>()!;
-        var highlight = Highlight(page);
-        var grid = Grid(page);
+        var highlight = Highlight(page, ShopTileSize);
+        var grid = Grid(page, ShopTileSize);
         var burst = Burst(page);
         var component = pageObject.AddComponent<StorePurchasePage>();
         component.ButtonPrefab = StoreItemTile.Template;
@@ -113,15 +116,7 @@ public static class StoreScreen
         rv.AnchoredPosition += new Vector2(220f, 0f);
         UiKit.Button(rv, string.Empty, UiKit.Video).OnClick.Add(component.Button_RVPressed);
         var rvFace = Face(rv);
-        var badge = rvFace.CreateChild("Badge").Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(110f));
-        var disc = badge.CreateChild("Disc").Stretch().SceneObject.AddComponent<Image>();
-        disc.Color = UiKit.TextLight;
-        disc.CornerRadius = 55f;
-        disc.RaycastTarget = false;
-        Icons.Video(badge, 78f);
-        var free = ScreenStyle.Label(rvFace.CreateChild("Caption").Stretch(new Padding(150f, 0f, 30f, 0f)), "FREE", 76f, UiKit.TextLight);
-        free.BestFit = true;
-        free.RaycastTarget = false;
+        VideoFace.Free(rvFace, 110f, 76f);
         component.ButtonRV = rv.SceneObject;
         return component;
     }
@@ -129,7 +124,7 @@ public static class StoreScreen
     private static StoreGiftsPage GiftsPage(SceneObject pageObject, UI_Store_Selection selection)
     {
         var page = pageObject.GetComponent<RectTransform>()!;
-        var grid = Grid(page);
+        var grid = Grid(page, StoreItemTile.Size);
         var burst = Burst(page);
         var component = pageObject.AddComponent<StoreGiftsPage>();
         component.ButtonPrefab = StoreItemTile.Template;
@@ -137,8 +132,10 @@ public static class StoreScreen
         component.UiStoreSelection = selection;
         component.UnlockSuccessfulParticles = burst;
         component.UnlockSuccessfulAudioClip = SoundLibrary.Sfx(SoundNames.KnifeUnlock);
-        component.ButtonFacebook = pageObject.AddComponent<Services.Button_Facebook>();
-        component.ButtonInstagram = pageObject.AddComponent<Services.Button_Instagram>();
+
+        // On the store's body, which lives while the store is open whatever the page shown.
+        component.ButtonFacebook = selection.SceneObject.AddComponent<Services.Button_Facebook>();
+        component.ButtonInstagram = selection.SceneObject.AddComponent<Services.Button_Instagram>();
         Hint(page, "Open presents after bosses to win these");
         return component;
     }
@@ -146,21 +143,21 @@ public static class StoreScreen
     private static StoreDailyRewardsPage DailyPage(SceneObject pageObject, UI_Store_Selection selection)
     {
         var page = pageObject.GetComponent<RectTransform>()!;
-        var grid = Grid(page);
+        var grid = Grid(page, StoreItemTile.Size);
         var component = pageObject.AddComponent<StoreDailyRewardsPage>();
         component.ButtonPrefab = StoreItemTile.Template;
         component.ButtonsParent = grid.SceneObject;
         component.UiStoreSelection = selection;
-        Hint(page, "Every seventh daily reward brings one");
+        Hint(page, "Every seventh daily reward brings one of these");
         return component;
     }
 
     /// <summary>The tiles' container: four to a row from the top, centred.</summary>
-    private static RectTransform Grid(RectTransform page)
+    private static RectTransform Grid(RectTransform page, float tile)
     {
         var grid = page.CreateChild("Buttons").Stretch(new Padding(30f, GridTop, 30f, 200f));
         var layout = grid.SceneObject.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(StoreItemTile.Size);
+        layout.CellSize = new Vector2(tile);
         layout.Spacing = new Vector2(Spacing);
         layout.Columns = Columns;
         layout.ChildAlignment = HorizontalAlignment.Center;
@@ -169,9 +166,9 @@ public static class StoreScreen
     }
 
     /// <summary>The draw's frame: a glowing gold tile behind the tile it is on.</summary>
-    private static RectTransform Highlight(RectTransform page)
+    private static RectTransform Highlight(RectTransform page, float tile)
     {
-        var highlight = page.CreateChild("Highlight").Place(Vector2.Zero, Vector2.Zero, new Vector2(StoreItemTile.Size + 44f));
+        var highlight = page.CreateChild("Highlight").Place(Vector2.Zero, Vector2.Zero, new Vector2(tile + 44f));
         var image = highlight.SceneObject.AddComponent<Image>();
         image.Color = HighlightGold;
         image.CornerRadius = 58f;
@@ -185,38 +182,15 @@ public static class StoreScreen
     }
 
     /// <summary>Stars that fly out of a knife won and fade.</summary>
-    private static ClipAnimation Burst(RectTransform page)
-    {
-        const int stars = 10;
-        const float seconds = 0.8f;
-        var parent = page.CreateChild("Burst").Place(Vector2.Zero, Vector2.Zero, new Vector2(StoreItemTile.Size));
-        var burst = parent.CreateChild("Stars").Stretch();
-        var clip = new AnimationClip("StoreBurst");
-        for (int i = 0; i < stars; i++)
-        {
-            string name = "Star" + i;
-            var holder = burst.CreateChild(name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(80f));
-            holder.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
-            Icons.Star(holder, 80f);
-            float angle = (i + 0.25f) / stars * MathF.Tau;
-            var to = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 220f;
-            clip.Add(name, UiAnimatableProperties.AnchoredPositionX, ScreenStyle.Eased((0f, 0f), (seconds, to.X)));
-            clip.Add(name, UiAnimatableProperties.AnchoredPositionY, ScreenStyle.Eased((0f, 0f), (seconds, to.Y)));
-            clip.Add(name, UiAnimatableProperties.CanvasGroupAlpha, ScreenStyle.Eased((0f, 1f), (seconds * 0.6f, 1f), (seconds, 0f)));
-            clip.Add(name, AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0.3f), (seconds * 0.3f, 1.3f), (seconds, 0.6f)));
-            clip.Add(name, AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0.3f), (seconds * 0.3f, 1.3f), (seconds, 0.6f)));
-        }
-
-        var animation = burst.SceneObject.AddComponent<ClipAnimation>();
-        animation.Clip = clip;
-        return animation;
-    }
+    private static ClipAnimation Burst(RectTransform page) => StarBurst.Build(page, "StoreBurst", 10, 0.8f, 220f, 80f, StoreItemTile.Size).Animation;
 
     private static void Hint(RectTransform page, string text)
     {
         var hint = ScreenStyle.PlaceFromTop(page.CreateChild("Hint"), BuyRowY + 10f, new Vector2(880f, 90f));
         var label = PopupLook.BodyText(hint, text, 50f);
         label.Color = UiKit.Muted;
+        label.Wrap = false;
+        label.BestFit = true;
     }
 
     private static RectTransform Face(RectTransform button) => button.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<RectTransform>()!;

@@ -10,14 +10,21 @@ namespace Tozzlewick.Content.Screens;
 
 /// <summary>
 /// The floating texts of the in-game layer: five banners in the upper middle of the screen (above
-/// the play area, below the HUD), played by one animator, plus the miss and streak texts that are
+/// the play area, below the whole progress display, so the boss's name and the miss crosses stay
+/// readable under them), played by one animator, plus the miss and streak texts that are
 /// copied for every event. Every banner clip pops its banner in, holds it, fades it out and hides
 /// it, and hides the other banners, so a banner cut short by the next one never stays on screen.
 /// </summary>
 public static class TextBanners
 {
-    /// <summary>Where banners sit: their centre this far below the top of the 1920-unit layout.</summary>
-    public const float BannerCentreY = 490f;
+    /// <summary>
+    /// Where banners sit: their centre this far below the top of the 1920-unit layout, in the band
+    /// between the progress display (its miss crosses end at 535) and the play area (from 640).
+    /// </summary>
+    public const float BannerCentreY = 588f;
+
+    /// <summary>A banner's height: low enough to fit that band.</summary>
+    public const float BannerHeight = 100f;
 
     public const float MissCentreY = 635f;
 
@@ -84,6 +91,7 @@ public static class TextBanners
         dispenser.CongratulateTexts = Congratulations;
         dispenser.textDispenserAnimator = root.AddComponent<Animator>();
         dispenser.textDispenserAnimator.Controller = BannerController();
+        dispenser.bannerIdleState = IdleState;
         dispenser.missedObject = MissedTemplate;
         dispenser.streakObject = StreakTemplate;
         dispenser.streakColorGradient = new Gradient(StreakColors, [new GradientAlphaKey(1f, 0f)]);
@@ -96,33 +104,33 @@ public static class TextBanners
     private static SceneObject BuildBanner(RectTransform parent, BannerLook look)
     {
         bool twoLines = look.Subtitle is not null;
-        var banner = ScreenStyle.PlaceFromTop(parent.CreateChild(look.Name), BannerCentreY, new Vector2(900f, twoLines ? 280f : 230f));
+        var banner = ScreenStyle.PlaceFromTop(parent.CreateChild(look.Name), BannerCentreY, new Vector2(980f, BannerHeight));
         banner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
 
         var panel = banner.CreateChild("Panel").Stretch().SceneObject.AddComponent<Image>();
-        panel.Color = look.Panel with { A = 0.92f };
-        panel.CornerRadius = 64f;
+        panel.Color = look.Panel;
+        panel.CornerRadius = BannerHeight * 0.5f;
         panel.DropShadow = true;
         panel.ShadowOffset = new Vector2(0f, 12f);
         panel.ShadowSoftness = 24f;
         panel.RaycastTarget = false;
 
         // A lighter band along the top edge gives the flat panel a little depth.
-        var shine = banner.CreateChild("Shine").Stretch(new Padding(18f, 14f, 18f, twoLines ? 160f : 130f)).SceneObject.AddComponent<Image>();
+        var shine = banner.CreateChild("Shine").Stretch(new Padding(30f, 6f, 30f, 74f)).SceneObject.AddComponent<Image>();
         shine.Color = new Color(1f, 1f, 1f, 0.12f);
-        shine.CornerRadius = 48f;
+        shine.CornerRadius = 10f;
         shine.RaycastTarget = false;
 
-        var titleRect = banner.CreateChild("Title").Stretch(new Padding(56f, twoLines ? 24f : 20f, 56f, twoLines ? 100f : 20f));
-        var title = ScreenStyle.Label(titleRect, look.Title, 128f, look.TitleColor);
+        var titleRect = banner.CreateChild("Title").Stretch(new Padding(56f, twoLines ? 0f : 6f, 56f, twoLines ? 28f : 6f));
+        var title = ScreenStyle.Label(titleRect, look.Title, twoLines ? 72f : 84f, look.TitleColor);
         title.BestFit = true;
-        title.MinFontSize = 60f;
+        title.MinFontSize = 48f;
         if (twoLines)
         {
-            var subtitleRect = banner.CreateChild("Subtitle").Stretch(new Padding(60f, 180f, 60f, 24f));
-            var subtitle = ScreenStyle.Label(subtitleRect, look.Subtitle!, 64f, Color.White);
+            var subtitleRect = banner.CreateChild("Subtitle").Stretch(new Padding(60f, 68f, 60f, 0f));
+            var subtitle = ScreenStyle.Label(subtitleRect, look.Subtitle!, 30f, Color.White);
             subtitle.BestFit = true;
-            subtitle.MinFontSize = 36f;
+            subtitle.MinFontSize = 26f;
         }
 
         banner.SceneObject.SetActive(false);
@@ -155,7 +163,7 @@ public static class TextBanners
             { look.Name, UiAnimatableProperties.CanvasGroupAlpha, ScreenStyle.Eased((0f, 0f), (0.12f, 1f), (hold, 1f), (end, 0f)) },
             { look.Name, AnimatableProperties.LocalScaleX, ScreenStyle.Eased((0f, 0.55f), (0.16f, 1.1f), (0.3f, 1f), (hold, 1f), (end, 0.92f)) },
             { look.Name, AnimatableProperties.LocalScaleY, ScreenStyle.Eased((0f, 0.55f), (0.16f, 1.1f), (0.3f, 1f), (hold, 1f), (end, 0.92f)) },
-            { look.Name, UiAnimatableProperties.AnchoredPositionY, ScreenStyle.Eased((0f, BannerCentreY + 30f), (0.16f, BannerCentreY), (hold, BannerCentreY), (end, BannerCentreY - 50f)) },
+            { look.Name, UiAnimatableProperties.AnchoredPositionY, ScreenStyle.Eased((0f, BannerCentreY + 16f), (0.16f, BannerCentreY), (hold, BannerCentreY), (end, BannerCentreY - 16f)) },
             { look.Name, AnimatableProperties.Active, ShownUntil(end) },
         };
 

@@ -28,6 +28,16 @@ public static class TutorialHint
         var ring = ripple.SceneObject.AddComponent<Image>();
         ring.Sprite = IconArt.RingSprite.Value;
         ring.RaycastTarget = false;
+
+        // Dark edges round the white ring and dot keep the hint visible over snow and ice.
+        var ringEdge = ripple.CreateChild("Edge").Stretch(new Padding(-8f)).SceneObject.AddComponent<Image>();
+        ringEdge.Sprite = IconArt.RingSprite.Value;
+        ringEdge.Color = ScreenStyle.Ink with { A = 0.45f };
+        ringEdge.RaycastTarget = false;
+        var dotEdge = ScreenStyle.PlaceFromTop(root.CreateChild("DotEdge"), RippleCentreY, new Vector2(86f)).SceneObject.AddComponent<Image>();
+        dotEdge.Color = ScreenStyle.Ink with { A = 0.7f };
+        dotEdge.CornerRadius = 43f;
+        dotEdge.RaycastTarget = false;
         var dot = ScreenStyle.PlaceFromTop(root.CreateChild("Dot"), RippleCentreY, new Vector2(70f)).SceneObject.AddComponent<Image>();
         dot.Color = new Color(1f, 1f, 1f, 0.85f);
         dot.CornerRadius = 35f;

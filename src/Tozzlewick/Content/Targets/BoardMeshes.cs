@@ -42,6 +42,8 @@ public static class BoardMeshes
         mesh.PrepareOutline();
         return mesh;
     });
+    private static readonly Lazy<Mesh> GoldenStarMarker = new(() => new Mesh(BuildGoldenMarker(), "GoldenMarker"));
+    private static readonly Rgba32 MarkerInk = Rgba32.FromRgb(0x1B1F33);
 
     /// <summary>How many designs each theme has.</summary>
     public static int DesignCount => 2;
@@ -53,6 +55,9 @@ public static class BoardMeshes
     public static Vector3[] HullPoints { get; } = Corners(HalfSize);
 
     public static Mesh Golden => GoldenBoard.Value;
+
+    /// <summary>A broad dark star under the golden coin's own star on both faces: the coin tells itself apart by shape, not only by colour.</summary>
+    public static Mesh GoldenMarker => GoldenStarMarker.Value;
 
     /// <summary>A theme's board design <paramref name="design"/> (0 or 1).</summary>
     /// <exception cref="ArgumentOutOfRangeException">The theme is not one of the eleven, or the design is not 0 or 1.</exception>
@@ -116,6 +121,24 @@ public static class BoardMeshes
         const float StarHeight = CoinFace + 0.012f;
         builder.Append(star, Matrix4x4.CreateTranslation(0f, 0f, StarHeight), GoldBull);
         builder.Append(star, Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0f, 0f, -StarHeight), GoldBull);
+        return builder.Build();
+    }
+
+    private static MeshData BuildGoldenMarker()
+    {
+        var builder = new MeshBuilder();
+        // Raised clear of the coin's rim: the broad dark star, the coin's own gold star again on top of it.
+        var dark = MeshShapes.Extrude(StarOutline(0.4f, 0.17f), 0.03f, 0.01f);
+        var gold = MeshShapes.Extrude(StarOutline(0.22f, 0.1f), 0.02f, 0.008f);
+        const float DarkHeight = CoinFace + 0.06f;
+        const float GoldHeight = DarkHeight + 0.02f;
+        for (int side = 0; side < 2; side++)
+        {
+            var turn = side == 0 ? Matrix4x4.Identity : Matrix4x4.CreateRotationY(MathF.PI);
+            builder.Append(dark, Matrix4x4.CreateTranslation(0f, 0f, DarkHeight) * turn, MarkerInk);
+            builder.Append(gold, Matrix4x4.CreateTranslation(0f, 0f, GoldHeight) * turn, GoldBull);
+        }
+
         return builder.Build();
     }
 

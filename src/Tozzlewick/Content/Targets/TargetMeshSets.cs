@@ -61,6 +61,11 @@ public static class TargetMeshSets
     {
         // The first child is the board with its collider: the target takes it from there.
         AddBoard(root, "GoldenBoard", BoardMeshes.Golden, GoldenMaterial);
+        var marker = root.Transform.GetChild(0).SceneObject.CreateChild("Marker");
+        var markerRenderer = marker.AddComponent<MeshRenderer>();
+        markerRenderer.Mesh = BoardMeshes.GoldenMarker;
+        markerRenderer.Material = BoardMaterial;
+        root.AddComponent<GoldenMarker>().m_marker = marker;
         root.AddComponent<Animator>().Controller = GoldenAnimations.Controller;
         root.AddComponent<Outline>().OutlineColor = GoldenOutline;
         TargetEffects.AddGoldenGlitter(root);

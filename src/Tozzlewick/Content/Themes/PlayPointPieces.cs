@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tozzlewick.Content.Themes.Building;
 using Tozzlewick.Play;
+using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Rendering.Meshes;
 
 namespace Tozzlewick.Content.Themes;
@@ -8,7 +9,7 @@ namespace Tozzlewick.Content.Themes;
 /// <summary>
 /// The pieces every play point shares, each in its own frame standing on y = 0: the launch pad
 /// (turned to a random heading by the play point, so its arrows show the turn), the flag pole,
-/// the flag (its own mesh so it can wave) and the chest spot.
+/// the flag (hinged strips, so it can wave, dressed in its theme's picture) and the chest spot.
 /// </summary>
 public static class PlayPointPieces
 {
@@ -52,59 +53,45 @@ public static class PlayPointPieces
         return builder.Build();
     }
 
+    /// <summary>The flag is cut into this many hinged strips, so it can ripple along its length.</summary>
+    public const int FlagSegments = 6;
+
+    /// <summary>The flag picture's size in pixels: twice as wide as the flag's cells, enough for crisp bands.</summary>
+    public const int FlagPictureWidth = 96;
+
+    public const int FlagPictureHeight = 60;
+
     /// <summary>
-    /// The cleared-stage flag in the theme's accent with a white band: <see cref="FlagWidth"/> ×
-    /// <see cref="FlagHeight"/>, hanging from its origin (the top inner corner) along +X and down,
-    /// a grid of 8 × 5 cells on each side so a vertex shader can ripple it, faced on both sides.
+    /// One strip of the cleared-stage flag, <see cref="FlagWidth"/> / <see cref="FlagSegments"/>
+    /// wide and <see cref="FlagHeight"/> high, hanging from its origin (its top inner edge) along +X
+    /// and down, faced on both sides, white so the theme's flag picture shows as drawn. Its texture
+    /// coordinates take its share of the picture: strip <paramref name="index"/> from the pole.
     /// </summary>
-    public static MeshData Flag(Theme theme)
+    public static MeshData FlagSegment(int index)
     {
-        Rgba32 accent = Tint.ToRgba(ThemeLooks.For(theme).AccentColor);
+        const int Rows = 4;
+        float width = FlagWidth / FlagSegments;
+        float u0 = (float)index / FlagSegments;
+        float u1 = (float)(index + 1) / FlagSegments;
         var builder = new MeshBuilder();
         for (int side = 0; side < 2; side++)
         {
-            // Three strips, so the band keeps crisp edges; their shared rows move together when waved.
-            AddStrip(builder, 0f, 0.4f, 2, accent, side);
-            AddStrip(builder, 0.4f, 0.6f, 1, Marking, side);
-            AddStrip(builder, 0.6f, 1f, 2, accent, side);
-        }
-
-        return builder.Build();
-    }
-
-    /// <summary>A low round plinth 1.8 units across with a bright rim, where chests and presents appear.</summary>
-    public static MeshData ChestSpot()
-    {
-        var builder = new MeshBuilder();
-        builder.Append(MeshShapes.Cylinder(0.9f, 0.1f, 20, true, Shading.Flat), Xf.At(0f, 0.05f, 0f), SteelLight);
-        builder.Append(Shapes.Ring(0.72f, 0.84f, 20), Xf.At(0f, 0.105f, 0f), Marking);
-        return builder.Build();
-    }
-
-    /// <summary>A grid from <paramref name="top"/> to <paramref name="bottom"/> (fractions of the flag's height), 8 cells across.</summary>
-    private static void AddStrip(MeshBuilder builder, float top, float bottom, int rows, Rgba32 color, int side)
-    {
-        const int Columns = 8;
-        var normal = new Vector3(0f, 0f, side == 0 ? 1f : -1f);
-        int first = builder.VertexCount;
-        for (int row = 0; row <= rows; row++)
-        {
-            float v = top + ((bottom - top) * row / rows);
-            for (int column = 0; column <= Columns; column++)
+            var normal = new Vector3(0f, 0f, side == 0 ? 1f : -1f);
+            int first = builder.VertexCount;
+            for (int row = 0; row <= Rows; row++)
             {
-                float u = (float)column / Columns;
-                builder.AddVertex(new Vector3(u * FlagWidth, -v * FlagHeight, 0f), normal, new Vector2(u, v), color);
+                float v = (float)row / Rows;
+                builder.AddVertex(new Vector3(0f, -v * FlagHeight, 0f), normal, new Vector2(u0, v), Rgba32.White);
+                builder.AddVertex(new Vector3(width, -v * FlagHeight, 0f), normal, new Vector2(u1, v), Rgba32.White);
             }
-        }
 
-        for (int row = 0; row < rows; row++)
-        {
-            for (int column = 0; column < Columns; column++)
+            for (int row = 0; row < Rows; row++)
             {
-                int a = first + (row * (Columns + 1)) + column;
+                int a = first + (row * 2);
                 int b = a + 1;
-                int c = a + Columns + 1;
-                int d = c + 1;
+                int c = a + 2;
+                int d = a + 3;
+
                 // Seen from +Z, a (top left) → c (below) → d runs counter-clockwise.
                 if (side == 0)
                 {
@@ -118,5 +105,46 @@ public static class PlayPointPieces
                 }
             }
         }
+
+        return builder.Build();
+    }
+
+    /// <summary>
+    /// The theme's flag picture, rows from the top: its accent field with a white band across the
+    /// middle edged in the theme's second colour, and a chevron of that colour at the pole.
+    /// </summary>
+    public static Color[] FlagPicture(Theme theme)
+    {
+        var look = ThemeLooks.For(theme);
+        Color field = look.AccentColor;
+        Color second = look.TargetRimColor;
+        var pixels = new Color[FlagPictureWidth * FlagPictureHeight];
+        for (int y = 0; y < FlagPictureHeight; y++)
+        {
+            float v = (y + 0.5f) / FlagPictureHeight;
+            for (int x = 0; x < FlagPictureWidth; x++)
+            {
+                float u = (x + 0.5f) / FlagPictureWidth;
+                float fromMiddle = MathF.Abs(v - 0.5f);
+                Color c = fromMiddle < 0.1f ? Color.White : fromMiddle < 0.15f ? second : field;
+                if (u < 0.32f * (1f - (2f * fromMiddle)))
+                {
+                    c = second;
+                }
+
+                pixels[(y * FlagPictureWidth) + x] = c;
+            }
+        }
+
+        return pixels;
+    }
+
+    /// <summary>A low round plinth 1.8 units across with a bright rim, where chests and presents appear.</summary>
+    public static MeshData ChestSpot()
+    {
+        var builder = new MeshBuilder();
+        builder.Append(MeshShapes.Cylinder(0.9f, 0.1f, 20, true, Shading.Flat), Xf.At(0f, 0.05f, 0f), SteelLight);
+        builder.Append(Shapes.Ring(0.72f, 0.84f, 20), Xf.At(0f, 0.105f, 0f), Marking);
+        return builder.Build();
     }
 }

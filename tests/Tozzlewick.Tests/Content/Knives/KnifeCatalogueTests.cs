@@ -37,13 +37,16 @@ public sealed partial class KnifeCatalogueTests
     }
 
     [Fact]
-    public void Lists_Sizes_EveryListFilledAndThirtyInAll()
+    public void Lists_Sizes_EveryListFilledAndSixtyInAll()
     {
         // The default and the two follow knives come first, so at least one more is left to win.
         Assert.True(KnifeCatalogue.Unlockable.Count >= 4);
         Assert.NotEmpty(KnifeCatalogue.Purchasable);
         Assert.NotEmpty(KnifeCatalogue.Rewards);
-        Assert.True(KnifeGallery.AllDesigns.Count >= 30, KnifeGallery.AllDesigns.Count + " knives in all");
+        Assert.True(KnifeGallery.AllDesigns.Count >= 60, KnifeGallery.AllDesigns.Count + " knives in all");
+
+        // The two purchase pages split the list in equal halves.
+        Assert.Equal(0, KnifeCatalogue.Purchasable.Count % 2);
     }
 
     [Theory]
@@ -106,4 +109,23 @@ public sealed partial class KnifeCatalogueTests
 
     [GeneratedRegex("^Projectile[A-Z][A-Za-z0-9]*$")]
     private static partial Regex KnifeName();
+
+    [Fact]
+    public void Lists_EveryKnife_HasItsOwnPaletteAndTrail()
+    {
+        var all = KnifeGallery.AllDesigns;
+        for (int i = 0; i < all.Count; i++)
+        {
+            for (int j = i + 1; j < all.Count; j++)
+            {
+                Assert.False(all[i].Colors == all[j].Colors, all[i].Name + " and " + all[j].Name + " share a palette");
+            }
+        }
+
+        var trails = new HashSet<Tozzlewick.Platform.Rendering.Color>();
+        foreach (KnifeDesign design in all)
+        {
+            Assert.True(trails.Add(design.TrailColor), design.Name + " repeats another knife's trail colour");
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using Tozzlewick.Platform.Rendering;
+
 namespace Tozzlewick.Tests.Content.Knives;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Tozzlewick.Content.Screens;
+using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Tests.CameraFx;
 
 namespace Tozzlewick.Tests.Content.Screens;
@@ -15,6 +16,9 @@ public sealed class IconArtTests
         ["Pause"] = IconArt.Pause,
         ["Knife"] = IconArt.Knife,
         ["Video"] = IconArt.Video,
+        ["Trophy"] = IconArt.Trophy,
+        ["Medal"] = IconArt.Medal,
+        ["Share"] = IconArt.Share,
     };
 
     /// <summary>Points of each drawing in icon units (−1..1, Y down) that must be solid or empty.</summary>
@@ -40,6 +44,15 @@ public sealed class IconArtTests
         { "Knife", -0.6f, -0.6f, false },
         { "Video", -0.2f, 0.2f, true },
         { "Video", 0.2f, -0.85f, false },
+        { "Trophy", 0f, -0.5f, true },
+        { "Trophy", 0f, 0.66f, true },
+        { "Trophy", -0.8f, 0.4f, false },
+        { "Medal", 0f, 0.3f, true },
+        { "Medal", -0.3f, -0.8f, true },
+        { "Medal", -0.85f, 0.85f, false },
+        { "Share", -0.45f, 0f, true },
+        { "Share", 0.45f, 0.5f, true },
+        { "Share", -0.45f, -0.6f, false },
     };
 
     [Theory]

@@ -1,3 +1,5 @@
+using Tozzlewick.Platform.Rendering;
+
 namespace Tozzlewick.Tests.Content.Themes;
 
 /// <summary>An RGBA picture in memory: a part cut from a screenshot, or a sheet that parts are pasted on.</summary>

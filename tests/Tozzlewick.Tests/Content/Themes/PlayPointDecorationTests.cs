@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tozzlewick.Content.Themes;
 using Tozzlewick.Play;
+using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Rendering.Meshes;
 
 namespace Tozzlewick.Tests.Content.Themes;
@@ -74,31 +75,46 @@ public sealed class PlayPointDecorationTests
         Assert.True(pad.BoundsMin.Z < -1.2f && pad.BoundsMax.Z > 1.2f);
     }
 
+    [Fact]
+    public void FlagStrips_SideBySide_HangFromTheOriginFacedOnBothSides_AndShareOutThePicture()
+    {
+        float width = PlayPointPieces.FlagWidth / PlayPointPieces.FlagSegments;
+        for (int i = 0; i < PlayPointPieces.FlagSegments; i++)
+        {
+            MeshData strip = PlayPointPieces.FlagSegment(i);
+            MeshAssert.Valid(strip, "strip " + i);
+            Assert.Equal(new Vector3(0f, -PlayPointPieces.FlagHeight, 0f), strip.BoundsMin);
+            Assert.Equal(width, strip.BoundsMax.X, 5);
+            int front = 0;
+            int back = 0;
+            for (int v = 0; v < strip.VertexCount; v++)
+            {
+                front += strip.Normals[v].Z > 0.99f ? 1 : 0;
+                back += strip.Normals[v].Z < -0.99f ? 1 : 0;
+
+                // Strip i shows the i-th share of the picture, left to right.
+                float u = strip.TexCoords[v].X;
+                Assert.True(u >= (float)i / PlayPointPieces.FlagSegments - 1e-5f && u <= (float)(i + 1) / PlayPointPieces.FlagSegments + 1e-5f, "strip " + i + " u " + u);
+            }
+
+            Assert.Equal(strip.VertexCount, front + back);
+            Assert.Equal(front, back);
+        }
+    }
+
     [Theory]
     [InlineData(Theme.Forest)]
+    [InlineData(Theme.Arctic)]
     [InlineData(Theme.Space)]
-    public void Flag_Theme_HangsFromItsOriginFacedOnBothSidesInTheAccent(Theme theme)
+    public void FlagPicture_Theme_IsTheAccentFieldWithAWhiteBandAndTheSecondColourAtThePole(Theme theme)
     {
-        MeshData flag = PlayPointPieces.Flag(theme);
-        MeshAssert.Valid(flag, "flag");
-        Assert.Equal(new Vector3(0f, -PlayPointPieces.FlagHeight, 0f), flag.BoundsMin);
-        Assert.Equal(new Vector3(PlayPointPieces.FlagWidth, 0f, 0f), flag.BoundsMax);
-        int front = 0;
-        int back = 0;
-        bool accent = false;
-        (byte r, byte g, byte b, _) = ThemeLooks.For(theme).AccentColor.ToBytes();
-        for (int i = 0; i < flag.VertexCount; i++)
-        {
-            front += flag.Normals[i].Z > 0.99f ? 1 : 0;
-            back += flag.Normals[i].Z < -0.99f ? 1 : 0;
-            accent |= flag.Colors[i] == new Rgba32(r, g, b);
-        }
-
-        Assert.Equal(flag.VertexCount, front + back);
-        Assert.Equal(front, back);
-        Assert.True(accent);
-        // Enough rows and columns for a ripple.
-        Assert.True(flag.TriangleCount >= 2 * 2 * 8 * 5);
+        var look = ThemeLooks.For(theme);
+        Color[] picture = PlayPointPieces.FlagPicture(theme);
+        Color At(float u, float v) => picture[((int)(v * PlayPointPieces.FlagPictureHeight) * PlayPointPieces.FlagPictureWidth) + (int)(u * PlayPointPieces.FlagPictureWidth)];
+        Assert.Equal(look.AccentColor, At(0.8f, 0.1f));
+        Assert.Equal(look.AccentColor, At(0.8f, 0.9f));
+        Assert.Equal(Color.White, At(0.8f, 0.5f));
+        Assert.Equal(look.TargetRimColor, At(0.05f, 0.5f));
     }
 
     [Fact]

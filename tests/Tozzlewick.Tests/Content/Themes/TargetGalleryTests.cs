@@ -74,7 +74,12 @@ public sealed class TargetGalleryTests
             stage.Add(PlayPointPieces.ChestSpot(), Matrix4x4.CreateTranslation(PlayPointLayout.ChestSpotPosition), false);
             Matrix4x4 pole = Matrix4x4.CreateTranslation(PlayPointLayout.FlagPolePosition);
             stage.Add(PlayPointPieces.FlagPole(), pole, false);
-            stage.Add(PlayPointPieces.Flag(Theme.Forest + g), Matrix4x4.CreateTranslation(PlayPointPieces.FlagAttachPoint) * pole, false);
+            for (int s = 0; s < PlayPointPieces.FlagSegments; s++)
+            {
+                var strip = PlayPointPieces.FlagAttachPoint + new Vector3(s * PlayPointPieces.FlagWidth / PlayPointPieces.FlagSegments, 0f, 0f);
+                stage.Add(PlayPointPieces.FlagSegment(s), Matrix4x4.CreateTranslation(strip) * pole, false);
+            }
+
             stations.Paste(stage.Shoot(StationWidth, StationHeight), g % 3 * StationWidth, g / 3 * StationHeight);
         }
 

@@ -116,7 +116,11 @@ public sealed class ThemeSnapshotTests
             stage.Add(PlayPointPieces.ChestSpot(), Matrix4x4.CreateTranslation(PlayPointLayout.ChestSpotPosition) * frame, false);
             Matrix4x4 pole = Matrix4x4.CreateTranslation(PlayPointLayout.FlagPolePosition + new Vector3(4f, 0f, 0f)) * frame;
             stage.Add(PlayPointPieces.FlagPole(), pole, false);
-            stage.Add(PlayPointPieces.Flag(theme), Matrix4x4.CreateTranslation(PlayPointPieces.FlagAttachPoint) * pole, false);
+            for (int s = 0; s < PlayPointPieces.FlagSegments; s++)
+            {
+                var strip = PlayPointPieces.FlagAttachPoint + new Vector3(s * PlayPointPieces.FlagWidth / PlayPointPieces.FlagSegments, 0f, 0f);
+                stage.Add(PlayPointPieces.FlagSegment(s), Matrix4x4.CreateTranslation(strip) * pole, false);
+            }
             for (int m = 0; m < 5; m++)
             {
                 Marker marker = markers.AllSpawnPoints[((m * 2) + (i % 2)) % markers.AllSpawnPoints.Count];

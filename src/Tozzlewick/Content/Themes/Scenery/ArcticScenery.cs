@@ -39,7 +39,7 @@ internal static class ArcticScenery
         return kit.Finish();
     }
 
-    private static float Height(float x, float z)
+    internal static float Height(float x, float z)
     {
         float r = MathF.Sqrt((x * x) + (z * z));
         float drifts = (SceneryNoise.Fractal(x * 0.06f, z * 0.06f, 31, 3) - 0.4f) * 4f;

@@ -58,7 +58,7 @@ internal static class BeachScenery
     /// <summary>How far a point lies towards the sea: negative inland, past about 16 under water.</summary>
     private static float Seaward01(float x, float z) => Vector2.Dot(new Vector2(x, z), Seaward);
 
-    private static float Height(float x, float z)
+    internal static float Height(float x, float z)
     {
         float s = Seaward01(x, z);
         float r = MathF.Sqrt((x * x) + (z * z));

@@ -47,6 +47,9 @@ internal static class FarmScenery
     /// <summary>The windmill, in the third and fourth play points' view.</summary>
     private static readonly Vector2 MillAt = new(8f, -32f);
 
+    /// <summary>The sails' hub on the windmill, in its own frame.</summary>
+    private static readonly Vector3 MillHub = new(0f, 12.2f, 2.7f);
+
     /// <summary>A shed and a silo for the fourth play point.</summary>
     private static readonly Vector2 ShedAt = new(30f, -22f);
 
@@ -271,19 +274,28 @@ internal static class FarmScenery
         prop.Add(MeshShapes.Lathe(cap, 8, Shading.Flat), Xf.At(0f, 11.3f, 0f), Roof);
         prop.Add(MeshShapes.Box(new Vector3(1.1f, 1.8f, 0.12f)), Xf.At(0f, 0.9f + 1.2f, 2.75f), Tint.Hex(0x6A4A2A));
         prop.Add(MeshShapes.Box(new Vector3(0.8f, 0.8f, 0.12f)), Xf.At(0f, 6.5f, 2.45f), Tint.Hex(0x3A2A22));
-        var hub = new Vector3(0f, 12.2f, 2.7f);
-        prop.Add(MeshShapes.Cylinder(0.35f, 1.2f, 8, true, Shading.Flat), Xf.Srt(1f, new Vector3(90f, 0f, 0f), hub - new Vector3(0f, 0f, 0.4f)), Tint.Hex(0x3A2A22));
+        prop.Add(MeshShapes.Cylinder(0.35f, 1.2f, 8, true, Shading.Flat), Xf.Srt(1f, new Vector3(90f, 0f, 0f), MillHub - new Vector3(0f, 0f, 0.4f)), Tint.Hex(0x3A2A22));
+        return prop.Build();
+    }
+
+    /// <summary>The windmill's hub in level space, facing the play points: where its turning sails are hung, their axis along its +Z.</summary>
+    internal static Matrix4x4 WindmillHub() => Matrix4x4.CreateTranslation(MillHub) * Xf.Place(1f, FacingPlayPoints(MillAt), new Vector3(MillAt.X, Height(MillAt.X, MillAt.Y) - 0.1f, MillAt.Y));
+
+    /// <summary>The windmill's four stocks and sails round its hub (the origin), in the plane facing +Z.</summary>
+    internal static MeshData WindmillSails()
+    {
+        var builder = new MeshBuilder();
         for (int i = 0; i < 4; i++)
         {
             float angle = (45f + (i * 90f)) * MathF.PI / 180f;
             var along = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
             var across = new Vector3(-along.Y, along.X, 0f);
-            prop.Add(Shapes.Rod(hub, hub + (along * 8.5f), 0.16f, 0.1f, 4), Matrix4x4.Identity, Tint.Hex(0x6A4A2A));
+            builder.Append(Shapes.Rod(Vector3.Zero, along * 8.5f, 0.16f, 0.1f, 4), Matrix4x4.Identity, Tint.Hex(0x6A4A2A));
             // The sail: a lattice panel beside the stock, red with a white edge.
-            prop.Add(MeshShapes.Box(new Vector3(0.08f, 6.2f, 1.7f)), Xf.Along(along, hub + (along * 5f) + (across * 0.95f) + new Vector3(0f, 0f, 0.1f), Vector3.One), i % 2 == 0 ? BarnRed : Trim);
+            builder.Append(MeshShapes.Box(new Vector3(0.08f, 6.2f, 1.7f)), Xf.Along(along, (along * 5f) + (across * 0.95f) + new Vector3(0f, 0f, 0.1f), Vector3.One), i % 2 == 0 ? BarnRed : Trim);
         }
 
-        return prop.Build();
+        return builder.Build();
     }
 
     /// <summary>A small red shed with a white door and a lean-to roof.</summary>

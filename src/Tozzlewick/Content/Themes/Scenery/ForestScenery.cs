@@ -68,7 +68,7 @@ internal static class ForestScenery
     }
 
     /// <summary>Flat where the lanes run, rolling hills beyond, rising towards the rim.</summary>
-    private static float Height(float x, float z)
+    internal static float Height(float x, float z)
     {
         float r = MathF.Sqrt((x * x) + (z * z));
         float hills = (SceneryNoise.Fractal(x * 0.05f, z * 0.05f, 11, 3) - 0.35f) * 5f;

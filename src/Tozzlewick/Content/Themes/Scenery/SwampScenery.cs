@@ -42,7 +42,7 @@ internal static class SwampScenery
     }
 
     /// <summary>Mostly just under the water; islands rise outside the lanes.</summary>
-    private static float Height(float x, float z)
+    internal static float Height(float x, float z)
     {
         float r = MathF.Sqrt((x * x) + (z * z));
         float islands = MathF.Max(0f, (SceneryNoise.Fractal(x * 0.07f, z * 0.07f, 41, 3) - 0.45f) * 6f);

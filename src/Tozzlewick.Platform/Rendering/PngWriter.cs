@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Tozzlewick.Tests;
+namespace Tozzlewick.Platform.Rendering;
 
-/// <summary>Writes 8-bit images as PNG files, so generated scenery and knives can be looked at.</summary>
-internal static class PngWriter
+/// <summary>Writes 8-bit images as PNG files (unfiltered rows, fast deflate): screen captures to share, and pictures for people to look at.</summary>
+public static class PngWriter
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
 

@@ -1,0 +1,9 @@
+namespace Tozzlewick.Services;
+
+/// <summary>Where the player's consent stands.</summary>
+public enum GDPROptInStatus
+{
+    GDPR_ACCEPTED = 0,
+    GDPR_REFUSED = 1,
+    GDPR_FIRST_LAUNCH = 2,
+}
