@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tozzlewick.Content;
+using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Services;
 
 namespace Tozzlewick;
@@ -118,24 +120,24 @@ internal sealed class CommandLine
                 "--bench" => Set(() => o.Bench = true),
                 "--install-desktop-entry" => Set(() => o.InstallDesktopEntry = true),
                 "--window" => ParseWindow(Value(), o),
-                "--data-dir" => ParseText(arg, Value(), v => o.DataDir = v),
-                "--seed" => ParseInt(arg, Value(), int.MinValue, v => o.Seed = v),
+                "--data-dir" => ParsePath(arg, Value(), CommandLinePaths.CheckDataFolder, v => o.DataDir = v),
+                "--seed" => ParseInt(arg, Value(), int.MinValue, int.MaxValue, v => o.Seed = v),
                 "--frames" => ParseLong(arg, Value(), v => o.Frames = v),
                 "--seconds" => ParseDouble(arg, Value(), v => o.Seconds = v),
-                "--screenshot" => ParseText(arg, Value(), v => o.ScreenshotPath = v),
+                "--screenshot" => ParsePath(arg, Value(), CommandLinePaths.CheckOutputFile, v => o.ScreenshotPath = v),
                 "--at" => ParseDouble(arg, Value(), v => o.ScreenshotAt = v),
-                "--capture-draws" => ParseText(arg, Value(), v => o.DrawCapturePath = v),
-                "--dump-store" => ParseText(arg, Value(), v => o.DumpStorePath = v),
+                "--capture-draws" => ParsePath(arg, Value(), CommandLinePaths.CheckOutputFile, v => o.DrawCapturePath = v),
+                "--dump-store" => ParsePath(arg, Value(), CommandLinePaths.CheckOutputFile, v => o.DumpStorePath = v),
                 "--fixture" => ParseFixture(Value(), o),
-                "--script" => ParseText(arg, Value(), v => o.ScriptPath = v),
-                "--record" => ParseText(arg, Value(), v => o.RecordPath = v),
-                "--replay" => ParseText(arg, Value(), v => o.ReplayPath = v),
+                "--script" => ParsePath(arg, Value(), CommandLinePaths.CheckInputFile, v => o.ScriptPath = v),
+                "--record" => ParsePath(arg, Value(), CommandLinePaths.CheckOutputFile, v => o.RecordPath = v),
+                "--replay" => ParsePath(arg, Value(), CommandLinePaths.CheckInputFile, v => o.ReplayPath = v),
                 "--dev" => Set(() => o.Dev = true),
                 "--autoplay" => Set(() => o.Autoplay = true),
-                "--level" => ParseInt(arg, Value(), 0, v => o.Level = v),
+                "--level" => ParseInt(arg, Value(), 1, LevelContent.Rotation.Length, v => o.Level = v),
                 "--ads" => ParseAds(Value(), o),
                 "--now" => ParseNow(Value(), o),
-                _ => "unknown option '" + arg + "' (see --help)",
+                _ => "unknown option '" + LogText.Outside(arg) + "' (see --help)",
             };
 
             if (problem is not null)
@@ -184,22 +186,34 @@ internal sealed class CommandLine
         return null;
     }
 
-    private static string? ParseText(string name, string? value, Action<string> apply)
+    private static string? ParsePath(string name, string? value, Func<string, string?> check, Action<string> apply)
     {
         if (string.IsNullOrWhiteSpace(value))
         {
             return name + " needs a value";
         }
 
+        var problem = check(value);
+        if (problem is not null)
+        {
+            return name + " '" + LogText.Outside(value) + "' " + problem;
+        }
+
         apply(value);
         return null;
     }
 
-    private static string? ParseInt(string name, string? value, int min, Action<int> apply)
+    private static string? ParseInt(string name, string? value, int min, int max, Action<int> apply)
     {
-        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min)
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
         {
-            return name + " needs a whole number, got '" + value + "'";
+            return name + " needs a whole number, got '" + LogText.Outside(value) + "'";
+        }
+
+        if (v < min || v > max)
+        {
+            return name + " needs a whole number from " + min.ToString(CultureInfo.InvariantCulture) + " to "
+                + max.ToString(CultureInfo.InvariantCulture) + ", got " + v.ToString(CultureInfo.InvariantCulture);
         }
 
         apply(v);
@@ -210,7 +224,7 @@ internal sealed class CommandLine
     {
         if (!long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) || v <= 0)
         {
-            return name + " needs a positive whole number, got '" + value + "'";
+            return name + " needs a positive whole number, got '" + LogText.Outside(value) + "'";
         }
 
         apply(v);
@@ -221,7 +235,7 @@ internal sealed class CommandLine
     {
         if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || v < 0 || !double.IsFinite(v))
         {
-            return name + " needs a number of seconds, got '" + value + "'";
+            return name + " needs a number of seconds, got '" + LogText.Outside(value) + "'";
         }
 
         apply(v);
@@ -232,7 +246,7 @@ internal sealed class CommandLine
     {
         if (value is null || !Content.Fixtures.BenchFixtures.IsKnown(value))
         {
-            return "--fixture needs one of: render, physics; got '" + value + "'";
+            return "--fixture needs one of: render, physics; got '" + LogText.Outside(value) + "'";
         }
 
         o.Fixture = value;
@@ -247,7 +261,7 @@ internal sealed class CommandLine
             return null;
         }
 
-        return "--now needs a UTC date and time such as 2027-01-05T10:00:00Z, got '" + value + "'";
+        return "--now needs a UTC date and time such as 2027-01-05T10:00:00Z, got '" + LogText.Outside(value) + "'";
     }
 
     private static string? ParseAds(string? value, CommandLine o)
@@ -262,7 +276,7 @@ internal sealed class CommandLine
         };
         if (mode is null)
         {
-            return "--ads needs one of: ready, unavailable, fail, random; got '" + value + "'";
+            return "--ads needs one of: ready, unavailable, fail, random; got '" + LogText.Outside(value) + "'";
         }
 
         o.Ads = mode.Value;
@@ -277,7 +291,7 @@ internal sealed class CommandLine
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             || w < 160 || h < 160 || w > 16384 || h > 16384)
         {
-            return "--window needs a size like 540x960 (each side 160 to 16384), got '" + value + "'";
+            return "--window needs a size like 540x960 (each side 160 to 16384), got '" + LogText.Outside(value) + "'";
         }
 
         o.WindowWidth = w;

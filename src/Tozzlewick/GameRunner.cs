@@ -111,7 +111,7 @@ internal sealed class GameRunner
             Rumble = options.Headless ? null : new RaylibRumble(),
         });
         clockHost = host;
-        log.Message((replay is null ? "Tozzlewick starting; data in " + dataDir : "Replaying " + options.ReplayPath) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        log.Message((replay is null ? "Tozzlewick starting; data in " + LogText.Outside(dataDir) : "Replaying " + LogText.Outside(options.ReplayPath)) + ", seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (script is not null)
         {
             host.Input.AddSource(script);
@@ -240,12 +240,17 @@ internal sealed class GameRunner
             Console.WriteLine("bench: " + host.TakeCensus());
         }
 
-        if (options.DumpStorePath is not null)
+        int exitCode = 0;
+        if (options.DumpStorePath is not null && !DumpStore(host.Store, options.DumpStorePath, log))
         {
-            DumpStore(host.Store, options.DumpStorePath, log);
+            exitCode = 1;
         }
 
-        int exitCode = 0;
+        if (backend is RaylibBackend { ScreenshotFailed: true })
+        {
+            exitCode = 1;
+        }
+
         if (recording is not null)
         {
             var file = RecordedSoFar();
@@ -297,7 +302,7 @@ internal sealed class GameRunner
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("error: " + e.Message);
+            Console.Error.WriteLine("error: " + LogText.Outside(e.Message));
             return false;
         }
     }
@@ -311,7 +316,7 @@ internal sealed class GameRunner
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("The replay could not be written to " + path + ": " + e.Message);
+            log.Error("The replay could not be written to " + LogText.Outside(path) + ": " + LogText.Outside(e.Message));
             return false;
         }
     }
@@ -340,7 +345,7 @@ internal sealed class GameRunner
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Error("The replay could not be started: " + e.Message);
+            log.Error("The replay could not be started: " + LogText.Outside(e.Message));
             return false;
         }
     }
@@ -380,7 +385,7 @@ internal sealed class GameRunner
         }
     }
 
-    private static void DumpStore(IKeyValueStore store, string path, Log log)
+    private static bool DumpStore(IKeyValueStore store, string path, Log log)
     {
         try
         {
@@ -406,10 +411,14 @@ internal sealed class GameRunner
             }
 
             writer.WriteEndObject();
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("The store could not be dumped to " + path + ": " + e.Message);
+            log.Error("The store could not be dumped to " + LogText.Outside(path) + ": " + LogText.Outside(e.Message));
+            return false;
         }
     }
 }

@@ -15,7 +15,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fixture", "space" }, "--fixture needs one of")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
     [InlineData(new[] { "--level", "3" }, "--level needs --dev")]
-    [InlineData(new[] { "--dev", "--level", "-1" }, "--level needs a whole number")]
+    [InlineData(new[] { "--dev", "--level", "-1" }, "--level needs a whole number from 1 to 11, got -1")]
+    [InlineData(new[] { "--dev", "--level", "12" }, "--level needs a whole number from 1 to 11, got 12")]
     [InlineData(new[] { "--script" }, "--script needs a value")]
     [InlineData(new[] { "--now", "2027-01-05T10:00:00Z" }, "--now needs --dev")]
     [InlineData(new[] { "--dev", "--now", "tomorrow" }, "--now needs a UTC date and time")]
@@ -29,21 +30,27 @@ public sealed class CommandLineTests
     [Fact]
     public void Parse_EveryOption_IsRead()
     {
+        // Paths are checked as they are read: the data folder must take files, the script exist.
+        var folder = Path.Combine(Path.GetTempPath(), "tozzlewick-options-" + Guid.NewGuid().ToString("N"));
+        var (d, sJson, sTxt) = (Path.Combine(folder, "d"), Path.Combine(folder, "s.json"), Path.Combine(folder, "s.txt"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(sTxt, "1 tap\n");
         var o = CommandLine.Parse(
-            ["--headless", "--window", "720x1280", "--data-dir", "d", "--seed", "-7", "--frames", "10", "--seconds", "2.5",
-             "--dump-store", "s.json", "--bench", "--fullscreen", "--fixture", "render", "--script", "s.txt", "--dev", "--level", "4"],
+            ["--headless", "--window", "720x1280", "--data-dir", d, "--seed", "-7", "--frames", "10", "--seconds", "2.5",
+             "--dump-store", sJson, "--bench", "--fullscreen", "--fixture", "render", "--script", sTxt, "--dev", "--level", "4"],
             out var error);
+        Directory.Delete(folder, recursive: true);
         Assert.NotNull(o);
         Assert.Equal(string.Empty, error);
         Assert.True(o!.Headless && o.Bench && o.Fullscreen);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
-        Assert.Equal("d", o.DataDir);
+        Assert.Equal(d, o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(10, o.Frames);
         Assert.Equal(2.5, o.Seconds);
-        Assert.Equal("s.json", o.DumpStorePath);
+        Assert.Equal(sJson, o.DumpStorePath);
         Assert.Equal("render", o.Fixture);
-        Assert.Equal("s.txt", o.ScriptPath);
+        Assert.Equal(sTxt, o.ScriptPath);
         Assert.True(o.Dev);
         Assert.Equal(4, o.Level);
     }

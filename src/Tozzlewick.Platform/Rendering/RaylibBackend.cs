@@ -49,10 +49,8 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
     /// <summary>Opens the window; null (with the reason in <paramref name="error"/>) when no display can be used.</summary>
     public static RaylibBackend? TryOpen(WindowSettings settings, out string error)
     {
-        error = string.Empty;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable, out error))
         {
-            error = "no display is available (DISPLAY is not set)";
             return null;
         }
 
@@ -174,11 +172,14 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
         if (!screenshotTaken && settings.ScreenshotPath is not null && host.Time.UnscaledTimeAsDouble >= settings.ScreenshotAtSeconds)
         {
             screenshotTaken = true;
-            SaveScreenshot(host, settings.ScreenshotPath);
+            ScreenshotFailed = !SaveScreenshot(host, settings.ScreenshotPath);
         }
 
         Raylib.EndDrawing();
     }
+
+    /// <summary>True when the screenshot the settings asked for could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
 
     public void ApplyTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
 
@@ -286,7 +287,7 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            host.Log.Error("Screenshot could not be written to " + full + ": " + e.Message);
+            host.Log.Error("Screenshot could not be written to " + Runtime.LogText.Outside(full) + ": " + Runtime.LogText.Outside(e.Message));
             return false;
         }
 
@@ -299,7 +300,7 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
         }
         else
         {
-            host.Log.Error("Screenshot could not be written to " + full);
+            host.Log.Error("Screenshot could not be written to " + Runtime.LogText.Outside(full));
         }
 
         return ok;

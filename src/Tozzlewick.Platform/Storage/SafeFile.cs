@@ -96,6 +96,21 @@ public static unsafe class SafeFile
         return Stat(path, &status) && S_ISDIR(status.st_mode);
     }
 
+    /// <summary>True when this process may create files in the folder <paramref name="path"/>.</summary>
+    public static bool MayWriteInto(string path)
+    {
+        if (path.Contains('\0', StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var bytes = Encoding.UTF8.GetBytes(path + "\0");
+        fixed (byte* p = bytes)
+        {
+            return access(p, W_OK | X_OK) == 0;
+        }
+    }
+
     /// <summary>
     /// Opens <paramref name="path"/> for writing, emptied or created, refusing a symbolic link or
     /// anything but a regular file in its place, so a planted link cannot aim the write elsewhere.

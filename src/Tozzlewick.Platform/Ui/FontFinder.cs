@@ -14,29 +14,70 @@ internal static class FontFinder
         "/usr/local/share/fonts/DejaVuSans-Bold.ttf",
     ];
 
-    /// <summary>A TrueType or OpenType file, or null when there is none.</summary>
-    public static string? Find()
+    /// <summary>Larger than any interface font; a bigger file is not one.</summary>
+    public const long MaxFileBytes = 64 << 20;
+
+    /// <summary>
+    /// The first usable TrueType or OpenType file: the known paths, then what fontconfig offers.
+    /// A candidate that cannot be read or fails <see cref="FontFileCheck"/> is skipped with one
+    /// warning each. Null when none is left.
+    /// </summary>
+    public static FontFile? Find(Action<string> warn)
     {
-        for (int i = 0; i < KnownPaths.Length; i++)
+        var known = First(KnownPaths, warn);
+        if (known is not null)
         {
-            if (File.Exists(KnownPaths[i]))
-            {
-                return KnownPaths[i];
-            }
+            return known;
         }
 
         var matched = AskFontconfig();
-        return matched is not null && File.Exists(matched) && IsLoadable(matched) ? matched : null;
+        return matched is not null && IsLoadable(matched) && Array.IndexOf(KnownPaths, matched) < 0 ? First([matched], warn) : null;
     }
 
     private static bool IsLoadable(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>The first of <paramref name="candidates"/> that exists and passes the checks.</summary>
+    internal static FontFile? First(IReadOnlyList<string> candidates, Action<string> warn)
+    {
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var path = candidates[i];
+            if (!File.Exists(path))
+            {
+                continue;
+            }
+
+            if (!Storage.SafeFile.TryReadRegular(path, MaxFileBytes, out var data, out var problem))
+            {
+                warn("The font " + Runtime.LogText.Outside(path) + " " + problem + "; skipped.");
+                continue;
+            }
+
+            problem = FontFileCheck.Problem(data) ?? string.Empty;
+            if (problem.Length > 0)
+            {
+                warn("The font " + Runtime.LogText.Outside(path) + " " + problem + "; skipped.");
+                continue;
+            }
+
+            return new FontFile(path, data);
+        }
+
+        return null;
+    }
+
     private static string? AskFontconfig()
     {
+        var program = Services.HelperPrograms.Find("fc-match");
+        if (program is null)
+        {
+            return null;
+        }
+
         try
         {
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(program)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -16,7 +16,7 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly UiFont?[] loaded = new UiFont?[Sizes.Length];
     private UiFont? builtIn;
-    private string? path;
+    private FontFile? file;
     private bool searched;
 
     /// <summary>The font to draw text that appears <paramref name="pixelSize"/> pixels tall.</summary>
@@ -25,14 +25,14 @@ internal sealed class FontLibrary : IDisposable
         if (!searched)
         {
             searched = true;
-            path = FontFinder.Find();
-            if (path is null)
+            file = FontFinder.Find(log.Warning);
+            if (file is null)
             {
                 log.Warning("No TrueType font found (looked for DejaVu Sans Bold); the interface uses the built-in font.");
             }
         }
 
-        if (path is null)
+        if (file is null)
         {
             return BuiltIn();
         }
@@ -61,11 +61,11 @@ internal sealed class FontLibrary : IDisposable
 
     private UiFont Load(int bucket, Log log)
     {
-        var font = Raylib.LoadFontEx(path!, Sizes[bucket], Codepoints, Codepoints.Length);
+        var font = Raylib.LoadFontFromMemory(Path.GetExtension(file!.Path).ToLowerInvariant(), file.Data, Sizes[bucket], Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
         {
-            log.Warning("The font " + path + " could not be loaded; the interface uses the built-in font.");
-            path = null;
+            log.Warning("The font " + LogText.Outside(file.Path) + " could not be loaded; the interface uses the built-in font.");
+            file = null;
             return BuiltIn();
         }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Services;
 
 namespace Tozzlewick.Services;
 
@@ -20,31 +21,43 @@ public static class UrlOpener
         var host = GameHost.Current;
         if (!IsSafe(address))
         {
-            host.Log.Warning("Refusing to open '" + address + "': only http and https addresses are opened.");
+            host.Log.Warning("Refusing to open '" + LogText.Outside(address) + "': only plain http and https addresses are opened.");
             return false;
         }
 
         if (host.IsHeadless)
         {
-            host.Log.Message("Would open " + address);
+            host.Log.Message("Would open " + LogText.Outside(address));
             return true;
+        }
+
+        var program = HelperPrograms.Find(Opener);
+        if (program is null)
+        {
+            host.Log.Warning("Could not open " + LogText.Outside(address) + ": " + Opener + " is not installed in any folder of PATH.");
+            return false;
         }
 
         try
         {
-            var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
+            var start = new ProcessStartInfo(program) { UseShellExecute = false };
             start.ArgumentList.Add(address!);
             using var process = Process.Start(start);
             return process is not null;
         }
         catch (Exception e)
         {
-            host.Log.Warning("Could not open " + address + ": " + e.Message);
+            host.Log.Warning("Could not open " + LogText.Outside(address) + ": " + LogText.Outside(e.Message));
             return false;
         }
     }
 
-    /// <summary>An absolute http or https address with a host and no control characters.</summary>
+    /// <summary>
+    /// An absolute http or https address with a host, without user-info (which can dress up the
+    /// real host: a.example@evil.example goes to evil.example) and without characters that hide
+    /// or reorder what the player reads: control characters, spaces, bidirectional overrides
+    /// and zero-width characters.
+    /// </summary>
     public static bool IsSafe(string? address)
     {
         if (string.IsNullOrWhiteSpace(address) || !Uri.TryCreate(address, UriKind.Absolute, out var uri))
@@ -60,12 +73,28 @@ public static class UrlOpener
         for (int i = 0; i < address.Length; i++)
         {
             // The opener is itself a shell script on many desktops: shell metacharacters never reach it.
-            if (char.IsControl(address[i]) || char.IsWhiteSpace(address[i]) || ShellMetacharacters.Contains(address[i]))
+            char c = address[i];
+            if (char.IsControl(c) || char.IsWhiteSpace(c) || ShellMetacharacters.Contains(c) || IsHiddenOrReordering(c))
             {
                 return false;
             }
         }
 
-        return uri.Host.Length > 0;
+        return uri.Host.Length > 0 && uri.UserInfo.Length == 0 && !HasUserInfoMarker(address);
+    }
+
+    // U+200B..U+200F zero-width spaces, joiners and direction marks; U+202A..U+202E embeddings and
+    // overrides; U+2060..U+2064 word joiner and invisible operators; U+2066..U+2069 isolates;
+    // U+FEFF zero-width no-break space; U+061C Arabic letter mark.
+    private static bool IsHiddenOrReordering(char c) =>
+        c is (>= '\u200B' and <= '\u200F') or (>= '\u202A' and <= '\u202E') or (>= '\u2060' and <= '\u2064')
+            or (>= '\u2066' and <= '\u2069') or '\uFEFF' or '\u061C';
+
+    // The parser may drop an empty user-info ("http://@host"); any '@' before the path counts.
+    private static bool HasUserInfoMarker(string address)
+    {
+        int start = address.IndexOf("//", StringComparison.Ordinal) + 2;
+        int end = address.IndexOfAny(['/', '?', '#'], start);
+        return address.AsSpan(start, (end < 0 ? address.Length : end) - start).Contains('@');
     }
 }

@@ -168,7 +168,12 @@ public sealed class ReplayTests : IDisposable
     [InlineData("--replay r --ads fail")]
     public void Replay_TakesItsOptionsFromTheFile(string line)
     {
-        Assert.Null(CommandLine.Parse(line.Split(' '), out var error));
+        // The command line checks that the files it reads exist.
+        var file = Path.GetTempFileName();
+        var args = Array.ConvertAll(line.Split(' '), word => word is "r" or "s" ? file : word);
+
+        Assert.Null(CommandLine.Parse(args, out var error));
+        File.Delete(file);
         Assert.StartsWith("--replay takes its seed", error, StringComparison.Ordinal);
     }
 }
