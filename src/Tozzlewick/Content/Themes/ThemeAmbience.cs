@@ -33,8 +33,8 @@ public static class ThemeAmbience
     private static readonly Lazy<Mesh> Palm = new(() => new Mesh(PalmMesh(), "SwayingPalm"));
     private static readonly Lazy<Mesh> Reeds = new(() => new Mesh(ReedsMesh(), "SwayingReeds"));
     private static readonly Lazy<Mesh> WhiteCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0xFFFFFF), Tint.Hex(0xDCE6F0)), "Cloud"));
-    private static readonly Lazy<Mesh> DustCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0xE8A57C), Tint.Hex(0xC7825C)), "DustCloud"));
-    private static readonly Lazy<Mesh> AshCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0x4A2C28), Tint.Hex(0x2E1A18)), "AshCloud"));
+    private static readonly Lazy<Mesh> DustCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0xF4CDB0), Tint.Hex(0xDDA888)), "DustCloud"));
+    private static readonly Lazy<Mesh> AshCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0x8A6E68), Tint.Hex(0x6A504A)), "AshCloud"));
     private static readonly Lazy<Mesh> Vulture = new(() => new Mesh(BirdMesh(Tint.Hex(0x3A2A22), 1.6f), "Vulture"));
     private static readonly Lazy<Mesh> Crow = new(() => new Mesh(BirdMesh(Tint.Hex(0x1E1E26), 1.1f), "Crow"));
     private static readonly Lazy<Mesh> Sails = new(() => new Mesh(FarmScenery.WindmillSails(), "WindmillSails"));
@@ -70,7 +70,6 @@ public static class ThemeAmbience
                 break;
             case Theme.Lava:
                 Clouds(root, AshCloud.Value, 3);
-                Clouds(root, AshCloud.Value, 3, low: true);
                 break;
             case Theme.Farm:
                 TurningSails(root);
@@ -79,7 +78,6 @@ public static class ThemeAmbience
                 break;
             case Theme.Mars:
                 Clouds(root, DustCloud.Value, 4);
-                Clouds(root, DustCloud.Value, 3, low: true);
                 break;
             case Theme.Moon:
             case Theme.Space:
@@ -241,13 +239,13 @@ public static class ThemeAmbience
         }
     }
 
-    /// <summary>Clouds over the far side drifting slowly round the sky; low ones hang just over the horizon.</summary>
-    private static void Clouds(SceneObject root, Mesh mesh, int count, bool low = false)
+    /// <summary>Clouds high over the far side drifting slowly round the sky.</summary>
+    private static void Clouds(SceneObject root, Mesh mesh, int count)
     {
         for (int i = 0; i < count; i++)
         {
             // Degrees per frame: about a degree a second at 120 frames, the neighbours the other way.
-            float height = low ? 12f + (2f * (i % 2)) : 28f + (3f * (i % 3));
+            float height = 28f + (3f * (i % 3));
             var cloud = Drifting(root, mesh, i, count, 38f + (6f * (i % 3)), height, 0.006f + (0.002f * (i % 3)));
             cloud.Transform.LocalEulerAngles = new Vector3(0f, i * 53f, 0f);
             cloud.Transform.LocalScale = new Vector3(1f + (0.25f * (i % 2)));
@@ -364,12 +362,21 @@ public static class ThemeAmbience
         return b.Build();
     }
 
+    /// <summary>A soft, flat-bottomed heap of smooth puffs, lighter on top: smooth shading keeps it from reading as a rock.</summary>
     private static MeshData CloudMesh(Rgba32 top, Rgba32 under)
     {
         var b = new MeshBuilder();
-        b.Append(Shapes.Blob(3.4f, 2, 0.12f), Xf.Srt(new Vector3(1.3f, 0.7f, 1f), Vector3.Zero, Vector3.Zero), top);
-        b.Append(Shapes.Blob(2.6f, 4, 0.12f), Xf.Srt(new Vector3(1.2f, 0.75f, 1f), Vector3.Zero, new Vector3(3.6f, -0.5f, 0.4f)), top);
-        b.Append(Shapes.Blob(2.4f, 6, 0.12f), Xf.Srt(new Vector3(1.2f, 0.7f, 1f), Vector3.Zero, new Vector3(-3.4f, -0.6f, -0.3f)), under);
+        (Vector3 At, float Radius, bool Top)[] puffs =
+        [
+            (new Vector3(0f, 0.6f, 0f), 3.2f, true), (new Vector3(3.4f, 0.1f, 0.5f), 2.5f, true), (new Vector3(-3.3f, 0f, -0.4f), 2.4f, true),
+            (new Vector3(1.4f, -0.6f, -1f), 2.6f, false), (new Vector3(-1.5f, -0.7f, 1f), 2.5f, false),
+        ];
+        for (int i = 0; i < puffs.Length; i++)
+        {
+            var (at, radius, isTop) = puffs[i];
+            b.Append(MeshShapes.Sphere(radius, 12, 7, Shading.Smooth), Xf.Srt(new Vector3(1.35f, 0.55f, 1f), Vector3.Zero, at), isTop ? top : under);
+        }
+
         return b.Build();
     }
 
