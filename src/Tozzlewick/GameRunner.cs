@@ -309,6 +309,13 @@ internal sealed class GameRunner
 
     private static bool TryWriteReplay(ReplayFile file, string path, Log log)
     {
+        if (file.Recording.IsFull)
+        {
+            // Cut short, it could not end where the run ended.
+            log.Warning("The run was longer than a replay keeps (an hour of frames); no replay was written to " + LogText.Outside(path) + ".");
+            return false;
+        }
+
         try
         {
             file.Write(path);

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Tozzlewick.Platform.Input;
+using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Services;
+using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick;
 
@@ -71,7 +73,18 @@ internal sealed class ReplayFile
     }
 
     /// <summary>Reads a replay; a file that is not one, or was changed, throws <see cref="FormatException"/> saying so.</summary>
-    public static ReplayFile Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>Far more than an hour's recording takes; a bigger file was not written by the game.</summary>
+    public const long MaxFileBytes = 64 << 20;
+
+    public static ReplayFile Load(string path)
+    {
+        if (!SafeFile.TryReadRegular(path, MaxFileBytes, out var bytes, out var problem))
+        {
+            throw new IOException("the replay " + LogText.Outside(path) + " " + problem);
+        }
+
+        return Parse(new UTF8Encoding(false, throwOnInvalidBytes: false).GetString(bytes).TrimStart('\uFEFF'), path);
+    }
 
     public static ReplayFile Parse(string text, string source)
     {

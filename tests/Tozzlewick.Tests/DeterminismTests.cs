@@ -30,8 +30,7 @@ public sealed class DeterminismTests
         var children = new System.Diagnostics.Process[runs.Length];
         for (int i = 0; i < runs.Length; i++)
         {
-            children[i] = DotnetProcess.Start(
-                typeof(GameRunner).Assembly.Location,
+            children[i] = GameProcess.Start(
                 ["--headless", "--autoplay", "--seed", "11", "--seconds", "60", "--data-dir", runs[i].File("data"), "--dump-store", runs[i].File("store.json")],
                 new Dictionary<string, string> { ["XDG_CACHE_HOME"] = runs[i].File("cache"), ["XDG_DATA_HOME"] = runs[i].File("share") });
         }

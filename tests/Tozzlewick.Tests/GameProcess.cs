@@ -8,28 +8,8 @@ internal static class GameProcess
     // Only a hung game reaches this; a run that works ends in a few seconds.
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
 
-    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Tozzlewick");
-
-    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
-    {
-        var start = new ProcessStartInfo(Executable)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-        {
-            start.Environment[name] = value;
-        }
-
-        return Process.Start(start)!;
-    }
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        DotnetProcess.Start(typeof(GameRunner).Assembly.Location, args, environment);
 
     /// <summary>Runs to the end; the exit code and what it printed.</summary>
     public static (int ExitCode, string Out, string Error) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)

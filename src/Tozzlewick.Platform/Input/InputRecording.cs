@@ -13,6 +13,12 @@ namespace Tozzlewick.Platform.Input;
 /// </summary>
 public sealed class InputRecording
 {
+    /// <summary>
+    /// One hour at 120 frames a second. A recording only grows, so a session left running for
+    /// hours held hundreds of megabytes; past this it stops and <see cref="IsFull"/> says so.
+    /// </summary>
+    public const int MaxFrames = 120 * 60 * 60;
+
     // Room for about four minutes at 120 frames a second before a list has to grow in a frame.
     private readonly List<RecordedFrame> frames = new(32768);
     private readonly List<RecordedEvent> events = new(8192);
@@ -25,6 +31,9 @@ public sealed class InputRecording
 
     public int FrameCount => frames.Count;
 
+    /// <summary>True once <see cref="MaxFrames"/> frames are kept: later frames and events are dropped.</summary>
+    public bool IsFull => frames.Count >= MaxFrames;
+
     public RecordedFrame Frame(int index) => frames[index];
 
     public RecordedEvent Event(int index) => events[index];
@@ -33,6 +42,11 @@ public sealed class InputRecording
     public void BeginFrame(double seconds)
     {
         EndFrame();
+        if (IsFull)
+        {
+            return;
+        }
+
         openFirst = firstOfNext;
         openDelta = seconds;
     }
@@ -48,7 +62,13 @@ public sealed class InputRecording
         }
     }
 
-    public void Add(RecordedEvent e) => events.Add(e);
+    public void Add(RecordedEvent e)
+    {
+        if (!IsFull)
+        {
+            events.Add(e);
+        }
+    }
 
     /// <summary>The closed frames, one line each.</summary>
     public void WriteFrames(TextWriter writer)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tozzlewick.Platform.Rendering.Meshes;
 
 namespace Tozzlewick.Platform.Rendering;
 
@@ -15,7 +17,7 @@ internal sealed unsafe class DrawCapture
     public const string Magic = "TZDRAWS2";
 
     private readonly List<CapturedMesh> meshes = new();
-    private readonly Dictionary<uint, int> meshByVao = new();
+    private readonly Dictionary<(Mesh, bool), int> meshIndex = new();
     private readonly List<(int Width, int Height, byte[] Rgba)> textures = new();
     private readonly Dictionary<uint, int> textureById = new();
     private readonly List<CapturedDraw> draws = new();
@@ -48,21 +50,24 @@ internal sealed unsafe class DrawCapture
         clear = background;
     }
 
-    /// <summary>One mesh draw, named for the replay's report; a <paramref name="dynamic"/> mesh is copied at every draw since its contents change between draws.</summary>
-    public void Draw(string name, in Raylib_cs.Mesh mesh, Texture2D texture, Color color, in Matrix4x4 raylibMatrix, Kind kind, bool culled, bool dynamic = false)
+    /// <summary>One draw of a mesh (its outline hull when <paramref name="hull"/>: the same triangles), copied once.</summary>
+    public void Draw(Mesh mesh, bool hull, Texture2D texture, Color color, in Matrix4x4 raylibMatrix, Kind kind, bool culled)
     {
-        int meshIndex;
-        if (dynamic || !meshByVao.TryGetValue(mesh.VaoId, out meshIndex))
+        if (!meshIndex.TryGetValue((mesh, hull), out int index))
         {
-            meshIndex = meshes.Count;
-            meshes.Add(CapturedMesh.Copy(name, mesh));
-            if (!dynamic)
-            {
-                meshByVao[mesh.VaoId] = meshIndex;
-            }
+            index = meshes.Count;
+            meshes.Add(CapturedMesh.Copy(mesh.Name, mesh.Data));
+            meshIndex[(mesh, hull)] = index;
         }
 
-        draws.Add(new CapturedDraw(meshIndex, TextureIndex(texture), color, raylibMatrix, kind, culled));
+        draws.Add(new CapturedDraw(index, TextureIndex(texture), color, raylibMatrix, kind, culled));
+    }
+
+    /// <summary>One draw of a buffer whose contents change between draws (particles): copied at every draw.</summary>
+    public void DrawDynamic(string name, in Raylib_cs.Mesh mesh, Texture2D texture, Color color, in Matrix4x4 raylibMatrix, Kind kind, bool culled)
+    {
+        draws.Add(new CapturedDraw(meshes.Count, TextureIndex(texture), color, raylibMatrix, kind, culled));
+        meshes.Add(CapturedMesh.Copy(name, mesh));
     }
 
     /// <summary>A blob shadow: a ground quad round <paramref name="centre"/>.</summary>
@@ -186,6 +191,18 @@ internal sealed unsafe class DrawCapture
                 indices = Bytes(mesh.Indices, t * 6),
             };
         }
+
+        public static CapturedMesh Copy(string name, MeshData data) => new()
+        {
+            name = name,
+            vertexCount = data.VertexCount,
+            triangleCount = data.TriangleCount,
+            positions = MemoryMarshal.AsBytes(data.Positions).ToArray(),
+            normals = MemoryMarshal.AsBytes(data.Normals).ToArray(),
+            texCoords = MemoryMarshal.AsBytes(data.TexCoords).ToArray(),
+            colors = MemoryMarshal.AsBytes(data.Colors).ToArray(),
+            indices = MemoryMarshal.AsBytes(data.Indices).ToArray(),
+        };
 
         public void Write(BinaryWriter writer)
         {

@@ -16,6 +16,7 @@ public sealed class Mesh : IDisposable
     private Raylib_cs.Mesh outlineGpu;
     private bool uploaded;
     private bool outlineUploaded;
+    private Vector3[]? outlineNormals;
     private bool disposed;
 
     public Mesh(MeshData data, string name = "Mesh")
@@ -93,11 +94,24 @@ public sealed class Mesh : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!outlineUploaded)
         {
-            outlineGpu = Upload(SmoothNormals(Data));
+            PrepareOutline();
+            outlineGpu = Upload(outlineNormals);
             outlineUploaded = true;
         }
 
         return outlineGpu;
+    }
+
+    /// <summary>
+    /// Works out the normals of the outline's hull now (any thread; once), so the first frame that
+    /// outlines the mesh does not: call it where the mesh is made, for meshes that get outlines.
+    /// </summary>
+    public void PrepareOutline()
+    {
+        if (Volatile.Read(ref outlineNormals) is null)
+        {
+            Interlocked.CompareExchange(ref outlineNormals, SmoothNormals(Data), null);
+        }
     }
 
     internal static Vector3[] SmoothNormals(MeshData data)
@@ -131,13 +145,24 @@ public sealed class Mesh : IDisposable
         mesh.AllocColors();
         mesh.AllocIndices();
 
-        // raylib frees these arrays when the mesh is unloaded, and draws indexed only while they exist.
+        // raylib frees what is left of these arrays when the mesh is unloaded.
         MemoryMarshal.AsBytes(Data.Positions).CopyTo(new Span<byte>(mesh.Vertices, vertices * 12));
         MemoryMarshal.AsBytes(normals).CopyTo(new Span<byte>(mesh.Normals, vertices * 12));
         MemoryMarshal.AsBytes(Data.TexCoords).CopyTo(new Span<byte>(mesh.TexCoords, vertices * 8));
         MemoryMarshal.AsBytes(Data.Colors).CopyTo(new Span<byte>(mesh.Colors, vertices * 4));
         MemoryMarshal.AsBytes(Data.Indices).CopyTo(new Span<byte>(mesh.Indices, Data.Indices.Length * 2));
         Raylib.UploadMesh(ref mesh, false);
+
+        // The card has the vertices and our MeshData keeps its own copy; raylib's would only take
+        // memory. The indices stay: raylib draws indexed only while they are there.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 }

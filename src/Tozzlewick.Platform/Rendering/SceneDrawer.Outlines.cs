@@ -134,7 +134,7 @@ internal sealed partial class SceneDrawer
             var matrix = Matrix4x4.Transpose(world.DrawMatrix(renderer.Transform));
             var gpuMesh = hull ? mesh.GetOutlineGpuMesh() : mesh.GetGpuMesh();
             Raylib.DrawMesh(gpuMesh, program.Material, matrix);
-            Capture?.Draw(mesh.Name, gpuMesh, default, outlineColor, matrix, hull ? DrawCapture.Kind.OutlineHull : DrawCapture.Kind.OutlineMark, culled: hull);
+            Capture?.Draw(mesh, hull, default, outlineColor, matrix, hull ? DrawCapture.Kind.OutlineHull : DrawCapture.Kind.OutlineMark, culled: hull);
             stats.DrawCalls++;
             stats.Triangles += mesh.Data.TriangleCount;
             stats.OutlineTriangles += mesh.Data.TriangleCount;

@@ -82,7 +82,7 @@ internal sealed partial class SceneDrawer
             ParticleGeometry.Write(system, order, start, n, matrix, particleView, shape, buffer.Vertices(n));
             buffer.Upload(n);
             buffer.Draw(n, program.Material);
-            Capture?.Draw(renderer.Name, buffer.Part(n), program.AlbedoTexture, material.Color, Matrix4x4.Identity, additive ? DrawCapture.Kind.Additive : DrawCapture.Kind.Transparent, cullingOn == true, dynamic: true);
+            Capture?.DrawDynamic(renderer.Name, buffer.Part(n), program.AlbedoTexture, material.Color, Matrix4x4.Identity, additive ? DrawCapture.Kind.Additive : DrawCapture.Kind.Transparent, cullingOn == true);
             stats.DrawCalls++;
             stats.Triangles += n * trianglesEach;
             stats.ParticleTriangles += n * trianglesEach;

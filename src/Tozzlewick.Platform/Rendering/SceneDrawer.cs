@@ -303,7 +303,7 @@ internal sealed partial class SceneDrawer
         program.SetTint(tint);
         var raylibMatrix = Matrix4x4.Transpose(matrix);
         Raylib.DrawMesh(mesh.GetGpuMesh(), program.Material, raylibMatrix);
-        Capture?.Draw(mesh.Name, mesh.GetGpuMesh(), program.AlbedoTexture, material.Color * tint, raylibMatrix, material.Transparent ? DrawCapture.Kind.Transparent : DrawCapture.Kind.Opaque, cullingOn == true);
+        Capture?.Draw(mesh, false, program.AlbedoTexture, material.Color * tint, raylibMatrix, material.Transparent ? DrawCapture.Kind.Transparent : DrawCapture.Kind.Opaque, cullingOn == true);
         stats.DrawCalls++;
         stats.Triangles += mesh.Data.TriangleCount;
         stats.RenderersDrawn++;
@@ -355,7 +355,7 @@ internal sealed partial class SceneDrawer
         lastProgram = program;
         program.SetTint(Color.White);
         Raylib.DrawMesh(resources.SkyDome.GetGpuMesh(), program.Material, Matrix4x4.Transpose(matrix));
-        Capture?.Draw("Sky dome", resources.SkyDome.GetGpuMesh(), program.AlbedoTexture, sky.Color, Matrix4x4.Transpose(matrix), DrawCapture.Kind.Sky, culled: false);
+        Capture?.Draw(resources.SkyDome, false, program.AlbedoTexture, sky.Color, Matrix4x4.Transpose(matrix), DrawCapture.Kind.Sky, culled: false);
         stats.DrawCalls++;
         stats.Triangles += resources.SkyDome.Data.TriangleCount;
     }

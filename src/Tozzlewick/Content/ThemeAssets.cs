@@ -52,7 +52,7 @@ public static class ThemeAssets
     private static int preparing;
 
     /// <summary>
-    /// Start-up of the game: makes every theme's scenery and sky on a background thread, so the
+    /// Start-up of the game: makes every theme's scenery and sky, and the target meshes, on background threads, so the
     /// first visit to a level does not stall the frame in which the camera sets off towards it
     /// (the makers are pure and each result is built once, whichever thread asks first).
     /// </summary>
@@ -65,6 +65,13 @@ public static class ThemeAssets
                 _ = SceneryByTheme[i].Value;
                 _ = Skies[i].Value;
             }));
+            _ = Task.Run(static () =>
+            {
+                // Outlined target meshes, with their hulls' normals: a theme's first targets then cost a frame nothing.
+                _ = Targets.BoardMeshes.For(Theme.Forest, 0);
+                _ = Targets.BoardMeshes.Golden;
+                _ = Targets.PieceMeshes.Meshes;
+            });
         }
     }
 

@@ -10,31 +10,25 @@ public sealed class WalletOverflowTests
     [InlineData(int.MaxValue - 5, 100, int.MaxValue, 5)]
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, 0)]
     [InlineData(10, 20, 30, 20)]
-    public void AddCurrency_NearTheTop_HoldsAtIntMaxValue(int balance, int credit, int after, long credited)
+    [InlineData(10, -30, 0, 10)]
+    [InlineData(0, -int.MaxValue, 0, 0)]
+    [InlineData(50, -20, 30, 20)]
+    public void Change_NearTheEdges_StaysWithinZeroAndIntMaxValueAndCountsWhatMoved(int balance, int change, int after, long moved)
     {
         using var game = new TestGame();
         game.Store.SetInt(SaveKeys.CurrencyCount, balance);
-        long before = ResourceManager.CreditedSinceStart;
+        long before = change > 0 ? ResourceManager.CreditedSinceStart : ResourceManager.DebitedSinceStart;
 
-        ResourceManager.AddCurrency(credit);
-
-        Assert.Equal(after, ResourceManager.Currency);
-        Assert.Equal(credited, ResourceManager.CreditedSinceStart - before);
-    }
-
-    [Theory]
-    [InlineData(10, 30, 0, 10)]
-    [InlineData(0, int.MaxValue, 0, 0)]
-    [InlineData(50, 20, 30, 20)]
-    public void DeductCurrency_MoreThanTheBalance_StopsAtZero(int balance, int debit, int after, long debited)
-    {
-        using var game = new TestGame();
-        game.Store.SetInt(SaveKeys.CurrencyCount, balance);
-        long before = ResourceManager.DebitedSinceStart;
-
-        ResourceManager.DeductCurrency(debit);
+        if (change > 0)
+        {
+            ResourceManager.AddCurrency(change);
+        }
+        else
+        {
+            ResourceManager.DeductCurrency(-change);
+        }
 
         Assert.Equal(after, ResourceManager.Currency);
-        Assert.Equal(debited, ResourceManager.DebitedSinceStart - before);
+        Assert.Equal(moved, (change > 0 ? ResourceManager.CreditedSinceStart : ResourceManager.DebitedSinceStart) - before);
     }
 }

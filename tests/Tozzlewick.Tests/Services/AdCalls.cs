@@ -1,4 +1,5 @@
 using Tozzlewick.Platform.Audio;
+using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Services;
 using Tozzlewick.Ui;
 
@@ -28,9 +29,12 @@ internal sealed class AdCalls
         }
     }
 
-    public static List<AudioSource> Sources(TestGame game)
+    public static List<AudioSource> Sources(TestGame game) => Sources(game.Host);
+
+    public static List<AudioSource> Sources(GameHost host)
     {
-        var sources = game.FindAll<AudioSource>();
+        var sources = new List<AudioSource>();
+        host.FindObjectsOfType(sources, includeInactive: true);
         Assert.NotEmpty(sources);
         return sources;
     }

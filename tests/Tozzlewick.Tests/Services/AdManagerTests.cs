@@ -1,7 +1,10 @@
 using Tozzlewick.Audio;
+using Tozzlewick.Content;
 using Tozzlewick.Core;
 using Tozzlewick.Frame;
 using Tozzlewick.Platform.Input;
+using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Services;
 using Tozzlewick.Platform.Storage;
 using Tozzlewick.Platform.Ui;
@@ -20,6 +23,28 @@ public sealed class AdManagerTests
         game.Step();
         DevSettings.Current.AdsMode = mode;
         return game;
+    }
+
+    [Fact]
+    public void GameGivenNoVideoService_WarnsOnce_FailsEveryRequestAtOnce_AndShowsNothing()
+    {
+        using var host = new GameHost(new GameHostOptions { Backend = new HeadlessBackend(), Store = new MemoryStore(), Seed = 1 });
+        host.Scenes.Register(SceneController.IngameScene, h =>
+            h.Instantiate(new Template("Initializer", root => root.AddComponent<Initializer>().m_logicPrefabs = PlayScene.LogicPrefabs)));
+        host.Scenes.LoadNow(SceneController.IngameScene);
+        host.Step(2);
+        host.MakeCurrent();
+        var calls = new AdCalls();
+
+        calls.Request();
+        calls.Request(Placement.DoubleScoreCoins);
+
+        Assert.Null(AdManager.Service);
+        Assert.Equal((0, 2), (calls.Successes, calls.Failures));
+        Assert.False(AdManager.IsShowingVideo);
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.Equal(1, host.Log.CountOf(AdManager.NoServiceWarning));
+        Assert.DoesNotContain(AdCalls.Sources(host), s => s.Mute);
     }
 
     private static bool AllMuted(TestGame game) => AdCalls.Sources(game).TrueForAll(s => s.Mute);

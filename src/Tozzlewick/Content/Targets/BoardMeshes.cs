@@ -36,7 +36,12 @@ public static class BoardMeshes
     ];
 
     private static readonly Lazy<Mesh[][]> Boards = new(BuildBoards);
-    private static readonly Lazy<Mesh> GoldenBoard = new(() => new Mesh(BuildGolden(), "GoldenBoard"));
+    private static readonly Lazy<Mesh> GoldenBoard = new(() =>
+    {
+        var mesh = new Mesh(BuildGolden(), "GoldenBoard");
+        mesh.PrepareOutline();
+        return mesh;
+    });
     private static readonly Lazy<Mesh> GoldenStarMarker = new(() => new Mesh(BuildGoldenMarker(), "GoldenMarker"));
     private static readonly Rgba32 MarkerInk = Rgba32.FromRgb(0x1B1F33);
 
@@ -92,6 +97,7 @@ public static class BoardMeshes
             for (int d = 0; d < DesignCount; d++)
             {
                 boards[t][d] = new Mesh(Build(style, d), style.Theme + "Board" + d);
+                boards[t][d].PrepareOutline();
             }
         }
 

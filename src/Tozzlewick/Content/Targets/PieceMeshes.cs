@@ -53,6 +53,12 @@ public static class PieceMeshes
             offsets[ChunkCount + i] = new Vector3(MathF.Cos(angle) * quarter, MathF.Sin(angle) * quarter, 0f);
         }
 
+        // Destroyed targets' pieces are outlined as they fly.
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            meshes[i].PrepareOutline();
+        }
+
         return (meshes, offsets);
     }
 }
