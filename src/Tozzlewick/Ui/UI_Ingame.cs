@@ -86,6 +86,9 @@ public sealed class UI_Ingame : SingletonBehaviour<UI_Ingame>
         {
             OpenPopup(Popup_Store);
         }
+
+        // The promotion square would sit over the store's tiles.
+        QuorvanePromo.RemoveSquare();
     }
 
     public void OpenPerksUI()

@@ -1,4 +1,6 @@
 using Tozzlewick.Play;
+using Tozzlewick.Services;
+using Tozzlewick.Tests.Frame;
 
 namespace Tozzlewick.Tests.Store;
 
@@ -16,6 +18,17 @@ public sealed class StoreItemTests
         Assert.Equal(selection.StorePurchasePage1!.PageRangeEnd - selection.StorePurchasePage1.PageRangeStart, selection.StorePurchasePage1.ButtonsParent!.Transform.ChildCount);
         Assert.Equal(director.projectilesDataListUnlockable.Count, selection.StoreGiftsPage!.ButtonsParent!.Transform.ChildCount);
         Assert.Equal(director.projectilesDataListRewards.Count, selection.StoreDailyRewardsPage!.ButtonsParent!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void Opening_RemovesTheCrossPromotionSquare()
+    {
+        using var game = ReadyGame.Create(1);
+        QuorvanePromo.UseImplementation(new QuorvanePromotionEditor());
+
+        StoreGame.OpenStore(game);
+
+        Assert.True(game.Log.Contains("Square Removed"));
     }
 
     [Fact]
