@@ -88,6 +88,25 @@ public sealed class WindowShapeLayoutTests
         game.Host.StepSeconds(0.5);
 
         var ingame = UI_Ingame.Instance!;
+        ingame.OpenStore();
+        game.Host.StepSeconds(1.6);
+        for (int page = 0; page < ingame.Popup_Store!.m_pageStrip!.PageCount; page++)
+        {
+            ingame.Popup_Store.m_pageStrip.ShowPage(page);
+            game.Host.StepSeconds(0.5);
+            Look("store page " + page);
+        }
+
+        ingame.CloseStore();
+        game.Host.StepSeconds(0.5);
+        OpenAndLook(game, ingame.PopupManager!, ingame.Popup_Perks!, "perks", Look);
+
+        var services = UI_Generic.Instance!;
+        services.OpenLeaderboard();
+        Settle(game, services.PopupManager!, "leaderboard", Look);
+        services.OpenAchievements();
+        Settle(game, services.PopupManager!, "achievements", Look);
+
         OpenAndLook(game, ingame.PopupManager!, ingame.Popup_Continue!, "continue", Look);
 
         // Closed by hand, the offer would still run out and open the level end by itself.

@@ -14,6 +14,9 @@ namespace Tozzlewick.Content.Screens;
 public static class PerksScreen
 {
     public static readonly Vector2 Panel = new(960f, 1440f);
+
+    /// <summary>Below the middle, like the store, so the title clears the score and coins above it.</summary>
+    public const float PanelOffsetY = 120f;
     public static readonly Vector2 Row = new(880f, 300f);
     public const float FirstRowY = 180f;
     public const float RowStep = 318f;
@@ -32,7 +35,7 @@ public static class PerksScreen
 
     public static Popup_Perks Build(RectTransform canvas)
     {
-        var popup = PopupLook.Build<Popup_Perks>(canvas, "Popup_Perks", "PERKS", Panel, out var body);
+        var popup = PopupLook.Build<Popup_Perks>(canvas, "Popup_Perks", "PERKS", Panel, out var body, PanelOffsetY);
         var panel = body.SceneObject.Transform.Parent!.Parent!.SceneObject.GetComponent<RectTransform>()!;
         var close = CloseButton.Build(panel);
         close.OnClick.Add(ClosePerks);
@@ -90,7 +93,7 @@ public static class PerksScreen
             notchImage.RaycastTarget = false;
         }
 
-        var level = PopupLook.BodyText(row.CreateChild("Level").Place(new Vector2(0f, 0f), new Vector2(696f, 100f), new Vector2(160f, 64f)), "0/5", 52f);
+        var level = PopupLook.BodyText(row.CreateChild("Level").Place(new Vector2(0f, 0f), new Vector2(696f, 104f), new Vector2(160f, 56f)), "0/5", 52f);
         level.Alignment = HorizontalAlignment.Left;
 
         var coins = row.CreateChild("ButtonUpgradeCoins").Place(new Vector2(0f, 1f), new Vector2(200f, -18f), new Vector2(330f, 120f));

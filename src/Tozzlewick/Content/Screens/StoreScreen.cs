@@ -23,7 +23,7 @@ public static class StoreScreen
     /// <summary>The panel sits this far below the middle, so the coin counter above it stays in view.</summary>
     public const float PanelOffsetY = 120f;
 
-    public const float TabsY = 60f;
+    public const float TabsY = 66f;
     public const float GridTop = 140f;
     public const float Spacing = 16f;
     public const int Columns = 4;
@@ -62,7 +62,7 @@ public static class StoreScreen
         float tabWidth = 212f;
         for (int i = 0; i < PageNames.Length; i++)
         {
-            var tab = ScreenStyle.PlaceFromTop(body.CreateChild("Tab" + i), TabsY, new Vector2(tabWidth, 96f));
+            var tab = ScreenStyle.PlaceFromTop(body.CreateChild("Tab" + i), TabsY, new Vector2(tabWidth, 124f));
             tab.AnchoredPosition += new Vector2((i - 1.5f) * (tabWidth + 12f), 0f);
             tabs[i] = UiKit.Button(tab, PageNames[i], TabIdle, 44f);
             pages[i] = body.CreateChild("Page" + i).Stretch().SceneObject;
