@@ -3,7 +3,7 @@ using System.Runtime.Versioning;
 namespace Tozzlewick.Tests;
 
 /// <summary>
-/// Bad command lines and missing devices end the built game with the right exit code and one
+/// Bad command lines, missing devices and an output that fails at exit end the built game with the right exit code and one
 /// line on standard error, never a stack trace or a crash (they once gave exit 134 and 139).
 /// </summary>
 [UnsupportedOSPlatform("windows")]
@@ -44,6 +44,19 @@ public sealed class CommandLineProcessTests : IDisposable
     };
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
+
+    [Fact]
+    public void Run_DumpThatFailsAtExit_ExitsOneWithOneErrorLine()
+    {
+        // /dev/full passes every check when the command line is read and fails only on the write.
+        var (code, output, error) = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", Root, "--dump-store", "/dev/full"]);
+
+        Assert.Equal(1, code);
+        var all = output + error;
+        var line = Assert.Single(all.Split('\n'), l => l.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.Contains("could not be dumped to /dev/full: No space left on device", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", all, StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
