@@ -85,13 +85,14 @@ public sealed class QuorvanePromotionDesktop : QuorvanePromotionInterface
     private static void StartWorker(Action work)
     {
         var worker = new Thread(() => work()) { IsBackground = true, Name = "Consent plugin" };
+
+        // Started before it is listed: a waiter on another thread must never find it unstarted.
         lock (WorkersGate)
         {
-            Workers.RemoveAll(t => !t.IsAlive && t.ThreadState != ThreadState.Unstarted);
+            Workers.RemoveAll(t => !t.IsAlive);
+            worker.Start();
             Workers.Add(worker);
         }
-
-        worker.Start();
     }
 
     private static void Deliver(bool answer, Action<bool> callback)
