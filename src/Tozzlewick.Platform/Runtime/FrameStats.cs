@@ -132,11 +132,11 @@ public sealed class FrameStats
             """);
     }
 
-    /// <summary>For each note the game gave frames, in order of first use: how many, the slowest and the most any one allocated.</summary>
+    /// <summary>For each note the game gave frames, in order of first use: how many, the slowest, and the least and most any one allocated.</summary>
     private string NotedFrames(int start, double[] total)
     {
         var order = new List<string>();
-        var worst = new Dictionary<string, (int Frames, double Milliseconds, long Bytes)>();
+        var worst = new Dictionary<string, (int Frames, double Milliseconds, long Least, long Most)>();
         for (int i = 0; i < total.Length; i++)
         {
             if (notes[start + i] is not { } note)
@@ -144,12 +144,14 @@ public sealed class FrameStats
                 continue;
             }
 
+            long bytes = allocated[start + i];
             if (!worst.TryGetValue(note, out var seen))
             {
                 order.Add(note);
+                seen.Least = bytes;
             }
 
-            worst[note] = (seen.Frames + 1, Math.Max(seen.Milliseconds, total[i]), Math.Max(seen.Bytes, allocated[start + i]));
+            worst[note] = (seen.Frames + 1, Math.Max(seen.Milliseconds, total[i]), Math.Min(seen.Least, bytes), Math.Max(seen.Most, bytes));
         }
 
         if (order.Count == 0)
@@ -161,8 +163,8 @@ public sealed class FrameStats
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         for (int k = 0; k < order.Count; k++)
         {
-            var (frames, milliseconds, bytes) = worst[order[k]];
-            text.Append(inv, $"{(k == 0 ? string.Empty : "; ")}{order[k]} x{frames} worst {milliseconds:F1} ms, {bytes / 1024.0:F0} KB");
+            var (frames, milliseconds, least, most) = worst[order[k]];
+            text.Append(inv, $"{(k == 0 ? string.Empty : "; ")}{order[k]} x{frames} worst {milliseconds:F1} ms, {least / 1024.0:F0}-{most / 1024.0:F0} KB");
         }
 
         return text.ToString();

@@ -162,6 +162,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
         }
 
         SpawnBoss(level.playpoints[3].SceneObject, BossStage);
+        PrepareAhead(level, levelToGenerate);
         ProgressUI.Instance?.SetStagesAmount(StagesPerLevel);
         currentPlayPoint = level.playpoints[0].SceneObject;
         OnLevelMusic(level);

@@ -136,6 +136,17 @@ public sealed class PlayPoint : Component
         StartRoutine(FlagRoutine());
     }
 
+    /// <summary>
+    /// Has the chest, the present and the curtains made once off the main thread, so the first
+    /// frame that shows one does not make its meshes.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        chestParentPrefab?.PrepareAhead();
+        presentParentPrefab?.PrepareAhead();
+        CurtainsPrefab?.PrepareAhead();
+    }
+
     /// <summary>The chest after a beaten boss, on the chest spot.</summary>
     public void SpawnChest()
     {
