@@ -25,6 +25,9 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>True once <see cref="PrepareAhead"/> was asked.</summary>
+    public bool IsPreparedAhead => Volatile.Read(ref ahead) is not null;
+
     /// <summary>
     /// Builds the template once now, on a worker thread, on a scratch headless host that is then
     /// thrown away, and works out the outline hulls of the meshes it outlines: whatever the builder
@@ -47,13 +50,21 @@ public sealed class Template
     }
 
     /// <summary>Waits until a build asked by <see cref="PrepareAhead"/> has finished; at once when none was asked.</summary>
-    public void WaitUntilPrepared() => Volatile.Read(ref ahead)?.Wait();
+    public void WaitUntilPrepared()
+    {
+        // Never run the scratch build inline on the waiting thread: the game's thread would make
+        // the scratch host its current one.
+        if (Volatile.Read(ref ahead) is { IsCompleted: false } task)
+        {
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+        }
+    }
 
     internal void Build(SceneObject root)
     {
-        if (Volatile.Read(ref ahead) is { } task)
+        if (Volatile.Read(ref ahead) is not null)
         {
-            task.Wait();
+            WaitUntilPrepared();
             if (aheadFailure is { } failure && Interlocked.Exchange(ref aheadFailureLogged, 1) == 0)
             {
                 root.Host.Log.Warning("Making " + Name + " ahead failed (" + failure.Message + "); its parts are made as it is built.");
