@@ -59,7 +59,10 @@ public sealed class PlayPoint : Component
     public List<SceneObject> spacePointsRightExtended = new();
     public List<SceneObject> tutorialSpawnPoints = new();
 
-    public void BuildPlayPoint(Theme theme)
+    public void BuildPlayPoint(Theme theme) => BuildPlayPoint(theme, Host.Random.Range(-360f, 360f));
+
+    /// <summary>Builds the play point with its launch pad turned by <paramref name="launchPadTurn"/> degrees.</summary>
+    public void BuildPlayPoint(Theme theme, float launchPadTurn)
     {
         SetAllActive(allSpawnPoints, false);
         SetAllActive(spawnPointsLeftExtended, false);
@@ -73,7 +76,7 @@ public sealed class PlayPoint : Component
         helperMesh?.SetActive(false);
         if (launchPadMesh is not null)
         {
-            launchPadMesh.Transform.Rotate(new Vector3(0f, Host.Random.Range(-360f, 360f), 0f));
+            launchPadMesh.Transform.Rotate(new Vector3(0f, launchPadTurn, 0f));
         }
 
         flagPoleParent?.SetActive(false);
