@@ -136,6 +136,7 @@ public static class LevelContent
         var flag = pole.CreateChild("Flag");
         flag.Transform.LocalPosition = PlayPointPieces.FlagAttachPoint;
         var wave = flag.AddComponent<CameraFx.ClothWave>();
+        point.flagWave = wave;
         var strips = ThemeAssets.FlagSegments.Value;
         var holder = flag.Transform;
         for (int i = 0; i < strips.Length; i++)

@@ -88,6 +88,9 @@ public static class ThemeAssets
     /// <summary>How many themes' scenery and skies are alive now.</summary>
     internal static int ThemesAlive => Math.Max(SceneryByTheme.AliveCount, Skies.AliveCount);
 
+    /// <summary>Whether a theme's scenery is alive now.</summary>
+    internal static bool IsMade(Theme theme) => SceneryByTheme.IsMade(theme);
+
     /// <summary>How often a theme's scenery has been made in this process.</summary>
     internal static int SceneryMakes(Theme theme) => SceneryByTheme.MakeCount(theme);
 

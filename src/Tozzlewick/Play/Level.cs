@@ -38,12 +38,15 @@ public sealed class Level : Component
 
     /// <summary>
     /// The launch pads' turns, one per play point, drawn when the run starts: the play points can
-    /// then be built whenever the run first needs them and still come out as if built at start-up.
+    /// then be built whenever the run needs them (again) and still come out as if built at start-up.
     /// Without them each build draws its own.
     /// </summary>
     public float[]? launchPadTurns;
 
     private SceneObject? scenery;
+
+    /// <summary>What the play points had become when they were let go, for the ones built again.</summary>
+    private PlayPointMemory[]? memories;
 
     /// <summary>The scenery instance of the last show, while the level is shown.</summary>
     public SceneObject? Scenery => scenery is { IsAlive: true } ? scenery : null;
@@ -86,7 +89,32 @@ public sealed class Level : Component
             point.BuildPlayPoint(theme);
         }
 
+        if (memories is not null && i < memories.Length)
+        {
+            point.Recall(memories[i]);
+        }
+
         playpoints.Add(point);
+    }
+
+    /// <summary>
+    /// Destroys the play points of a hidden level the run has left behind, remembering what they
+    /// had become; they are built again, the same, when the run comes back.
+    /// </summary>
+    public void ReleasePlayPoints()
+    {
+        var remembered = new PlayPointMemory[playpoints.Count];
+        for (int i = 0; i < playpoints.Count; i++)
+        {
+            remembered[i] = playpoints[i].Remember();
+            if (playpoints[i].IsAlive)
+            {
+                Host.Destroy(playpoints[i].SceneObject);
+            }
+        }
+
+        memories = remembered;
+        playpoints.Clear();
     }
 
     public void ShowLevel()

@@ -449,15 +449,22 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     }
 
     /// <summary>
-    /// The run has arrived at the current level (or starts there): the themes around it are kept
-    /// and the next level is built a play point per frame while this one plays. Built play points
-    /// stay: their shuffled markers, flag and effects carry on as they were when the run comes back.
+    /// The run has arrived at the current level (or starts there): the themes around it are kept,
+    /// the next level is built a play point per frame while this one plays, and the level left
+    /// behind (hidden by now) lets its play points go.
     /// </summary>
     private void LevelEntered()
     {
         int next = LevelAfter(currentLevelinRotation);
         var current = CurrentLevel;
         themeAssets?.KeepNear(levels[pastLevel]?.levelTheme ?? current.levelTheme, current.levelTheme, levels[next]!.levelTheme);
+        for (int i = 0; i < levels.Length; i++)
+        {
+            if (levels[i] is { } level && i != currentLevelinRotation && i != next && level.playpoints.Count > 0)
+            {
+                level.ReleasePlayPoints();
+            }
+        }
         if (next != currentLevelinRotation)
         {
             StartRoutine(BuildAhead(levels[next]!));
