@@ -126,17 +126,14 @@ public sealed class AutoplayInput : IInputSource
     }
 
     /// <summary>
-    /// The spin turns the blade a whole fixed step at a time, which at high ranks is wider than any
-    /// fixed tolerance, so the bot predicts where the blade will be when this frame's tap is read
-    /// (after the fixed steps still due this frame) and shoots when that lands within half a step of
-    /// a target: some frame of every turn then qualifies.
+    /// The spin turns the blade a whole frame's worth at a time, which at high ranks is wider than any
+    /// fixed tolerance; this frame's tap is read before the blade turns again, so the bot shoots when
+    /// the blade as it stands lies within half a frame's turn of a target: some frame of every turn
+    /// then qualifies.
     /// </summary>
     private bool PointsAtATarget(GameHost host, ProjectileDirector knife)
     {
-        var time = host.Time;
-        float step = knife.canRotate ? ProjectileDirector.SpinSpeed(knife.rank) * time.FixedDeltaTime : 0f;
-        int stepsDue = Math.Clamp((int)(time.FixedStepAlpha + (time.DeltaTime / time.FixedDeltaTime)), 0, time.MaxFixedStepsPerFrame);
-        float lead = step * stepsDue;
+        float step = knife.canRotate ? ProjectileDirector.SpinSpeed(knife.rank) * host.Time.DeltaTime : 0f;
         float window = (step * 0.5f) + AimSlackDegrees;
 
         var from = knife.Transform.Position;
@@ -155,7 +152,7 @@ public sealed class AutoplayInput : IInputSource
                 continue;
             }
 
-            if (AimsAt(Lead(target, target.Transform.Position - from, flightSpeed), blade, axis, lead, window))
+            if (AimsAt(Lead(target, target.Transform.Position - from, flightSpeed), blade, axis, window))
             {
                 return true;
             }
@@ -168,7 +165,7 @@ public sealed class AutoplayInput : IInputSource
             boss.SceneObject.GetComponentsInChildren(bossParts);
             for (int i = 0; i < bossParts.Count; i++)
             {
-                if (bossParts[i].SceneObject.Tag == Target.TargetTag && AimsAt(bossParts[i].Transform.Position - from, blade, axis, lead, window))
+                if (bossParts[i].SceneObject.Tag == Target.TargetTag && AimsAt(bossParts[i].Transform.Position - from, blade, axis, window))
                 {
                     return true;
                 }
@@ -178,7 +175,7 @@ public sealed class AutoplayInput : IInputSource
         return false;
     }
 
-    private static bool AimsAt(Vector3 to, Vector3 blade, Vector3 axis, float lead, float window)
+    private static bool AimsAt(Vector3 to, Vector3 blade, Vector3 axis, float window)
     {
         to -= axis * Vector3.Dot(to, axis);
         if (to.LengthSquared() < 1e-6f)
@@ -187,7 +184,7 @@ public sealed class AutoplayInput : IInputSource
         }
 
         float ahead = MathF.Atan2(Vector3.Dot(Vector3.Cross(to, blade), axis), Vector3.Dot(blade, to)) * (180f / MathF.PI);
-        return MathF.Abs(WrapDegrees(ahead - lead)) <= window;
+        return MathF.Abs(WrapDegrees(ahead)) <= window;
     }
 
     /// <summary>A moving target climbs or sinks while the knife flies to it: aim where it will be.</summary>
