@@ -26,6 +26,8 @@ public sealed class AutoplayInput : IInputSource
     private bool clicking;
     private Vector2 clickAt;
     private double nextTap;
+    private ProjectileDirector? lastKnife;
+    private Vector3 lastKnifePosition;
 
     public AutoplayInput(int seed) => menus = new AutoplayMenus(seed);
 
@@ -127,16 +129,19 @@ public sealed class AutoplayInput : IInputSource
 
     /// <summary>
     /// The spin turns the blade a whole frame's worth at a time, which at high ranks is wider than any
-    /// fixed tolerance; this frame's tap is read before the blade turns again, so the bot shoots when
-    /// the blade as it stands lies within half a frame's turn of a target: some frame of every turn
-    /// then qualifies.
+    /// fixed tolerance, and the hop carries the knife past a near target's line as it turns; this
+    /// frame's tap is read before the blade turns again, so the bot shoots when the blade as it stands
+    /// lies within half a frame's sweep (turn plus the knife's and the target's drift) of a target:
+    /// some frame of every turn then qualifies.
     /// </summary>
     private bool PointsAtATarget(GameHost host, ProjectileDirector knife)
     {
         float step = knife.canRotate ? ProjectileDirector.SpinSpeed(knife.rank) * host.Time.DeltaTime : 0f;
-        float window = (step * 0.5f) + AimSlackDegrees;
-
         var from = knife.Transform.Position;
+        float moved = knife == lastKnife ? Vector3.Distance(from, lastKnifePosition) : 0f;
+        lastKnife = knife;
+        lastKnifePosition = from;
+
         float mass = knife.projectileRigidbody is { Mass: > 0f } body ? body.Mass : 1f;
         float flightSpeed = knife.projectileShootSpeed / mass;
         var blade = Vector3.Normalize(-knife.Transform.Up);
@@ -152,7 +157,8 @@ public sealed class AutoplayInput : IInputSource
                 continue;
             }
 
-            if (AimsAt(Lead(target, target.Transform.Position - from, flightSpeed), blade, axis, window))
+            float drift = moved + (target.isMovingTarget ? target.movementSpeed * host.Time.DeltaTime : 0f);
+            if (AimsAt(Lead(target, target.Transform.Position - from, flightSpeed), blade, axis, step, drift))
             {
                 return true;
             }
@@ -165,7 +171,7 @@ public sealed class AutoplayInput : IInputSource
             boss.SceneObject.GetComponentsInChildren(bossParts);
             for (int i = 0; i < bossParts.Count; i++)
             {
-                if (bossParts[i].SceneObject.Tag == Target.TargetTag && AimsAt(bossParts[i].Transform.Position - from, blade, axis, window))
+                if (bossParts[i].SceneObject.Tag == Target.TargetTag && AimsAt(bossParts[i].Transform.Position - from, blade, axis, step, moved))
                 {
                     return true;
                 }
@@ -175,14 +181,21 @@ public sealed class AutoplayInput : IInputSource
         return false;
     }
 
-    private static bool AimsAt(Vector3 to, Vector3 blade, Vector3 axis, float window)
+    /// <summary>
+    /// Whether the blade lies within half a frame's sweep of <paramref name="to"/>: the spin's
+    /// <paramref name="step"/> in degrees, plus what <paramref name="drift"/> metres of sideways
+    /// motion turn the line to it by at its distance.
+    /// </summary>
+    private static bool AimsAt(Vector3 to, Vector3 blade, Vector3 axis, float step, float drift)
     {
         to -= axis * Vector3.Dot(to, axis);
-        if (to.LengthSquared() < 1e-6f)
+        float reach = to.Length();
+        if (reach < 1e-3f)
         {
             return false;
         }
 
+        float window = (0.5f * (step + (drift / reach * (180f / MathF.PI)))) + AimSlackDegrees;
         float ahead = MathF.Atan2(Vector3.Dot(Vector3.Cross(to, blade), axis), Vector3.Dot(blade, to)) * (180f / MathF.PI);
         return MathF.Abs(WrapDegrees(ahead)) <= window;
     }
