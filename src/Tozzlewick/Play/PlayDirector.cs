@@ -161,6 +161,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
         }
 
         SpawnBoss(level.playpoints[3].SceneObject, BossStage);
+        PrepareAhead(level, levelToGenerate);
         ProgressUI.Instance?.SetStagesAmount(StagesPerLevel);
         currentPlayPoint = level.playpoints[0].SceneObject;
         OnLevelMusic(level);
@@ -200,6 +201,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
 
     public void CameraMovementToPlayPointComplete()
     {
+        Host.NoteFrame(stage == BossStage ? "camera at the boss" : "camera at a play point");
         allTargetsDestroyed = false;
         var player = PlayerDirector.Instance;
         player?.MovementComplete(currentPlayPoint!);
@@ -276,6 +278,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     /// <summary>Clears the current stage and sends the camera to the next play point.</summary>
     public void AllTargetsDestroyed()
     {
+        Host.NoteFrame("stage cleared");
         allTargetsDestroyed = true;
         var cleared = CurrentStage;
         currentPlayPoint?.GetComponent<PlayPoint>()?.PlayPointCleared(cleared.cameraAtLeftOrMiddleOrRight);
@@ -334,6 +337,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     /// <summary>The level's reward sequence ended: on to the next level of the rotation.</summary>
     public void PresentSequenceComplete()
     {
+        Host.NoteFrame("next level");
         pastLevel = currentLevelinRotation;
         currentLevelinRotation++;
         if (currentLevelinRotation > levels.Length - 1)

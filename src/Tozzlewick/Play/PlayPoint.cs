@@ -207,9 +207,21 @@ public sealed class PlayPoint : Component
         StartRoutine(FlagRoutine());
     }
 
+    /// <summary>
+    /// Has the chest, the present and the curtains made once off the main thread, so the first
+    /// frame that shows one does not make its meshes.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        chestParentPrefab?.PrepareAhead();
+        presentParentPrefab?.PrepareAhead();
+        CurtainsPrefab?.PrepareAhead();
+    }
+
     /// <summary>The chest after a beaten boss, on the chest spot.</summary>
     public void SpawnChest()
     {
+        Host.NoteFrame("chest made");
         var chest = SpawnAtChestSpot(chestParentPrefab, "chest")?.GetComponent<Chest>();
         if (chest is null)
         {
@@ -224,6 +236,7 @@ public sealed class PlayPoint : Component
     /// <summary>The present after the boss reward, on the chest spot: its gauge from <paramref name="m_startValue"/> steps up by <paramref name="m_add"/>.</summary>
     public void StartPresentSequence(int m_startValue, int m_add, bool m_doesUnlock, Template? m_projectilePrefab)
     {
+        Host.NoteFrame("present made");
         var present = SpawnAtChestSpot(presentParentPrefab, "present")?.GetComponent<Present>();
         if (present is null)
         {
@@ -238,6 +251,7 @@ public sealed class PlayPoint : Component
     /// <summary>The bonus level begins: its curtains are made at the play point, with no parent, and open.</summary>
     public void StartBonusLevel()
     {
+        Host.NoteFrame("curtains made");
         if (CurtainsPrefab is null)
         {
             Host.Log.Warning("Play point " + Name + " has no curtains template; the bonus level plays without curtains.");
