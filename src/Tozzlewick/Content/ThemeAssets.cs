@@ -12,7 +12,7 @@ public static class ThemeAssets
 {
     public const int ScenerySeed = 17;
 
-    private static readonly Lazy<(Mesh[] Meshes, bool[] Glow)>[] SceneryByTheme = PerTheme(theme => (ToMeshes(ThemeScenery.Build(theme, ScenerySeed), out var glow), glow));
+    private static readonly Lazy<SceneryMeshes>[] SceneryByTheme = PerTheme(theme => ToMeshes(ThemeScenery.Build(theme, ScenerySeed)));
     private static readonly Lazy<Texture>[] Skies = PerTheme(theme =>
     {
         // Clamped: the dome samples the bottom row at and below the horizon, where a repeat would bleed the zenith in.
@@ -20,7 +20,7 @@ public static class ThemeAssets
         return Texture.FromRgba(image.Width, image.Height, image.Rgba, TextureWrapMode.Clamp);
     });
 
-    private static readonly Lazy<(Mesh[] Meshes, bool[] Glow)>[] Stations = MakeStations();
+    private static readonly Lazy<SceneryMeshes>[] Stations = MakeStations();
 
     /// <summary>Vertex-coloured, lit; every generated object uses it.</summary>
     public static Material Lit { get; } = new(MaterialShader.Lit, "VertexColourLit");
@@ -76,11 +76,11 @@ public static class ThemeAssets
     }
 
     /// <summary>The level's static scenery: ground first, then batched props; glowing chunks marked.</summary>
-    public static (Mesh[] Meshes, bool[] Glow) Scenery(Theme theme) => SceneryByTheme[(int)theme].Value;
+    public static SceneryMeshes Scenery(Theme theme) => SceneryByTheme[(int)theme].Value;
 
     public static Texture Sky(Theme theme) => Skies[(int)theme].Value;
 
-    public static (Mesh[] Meshes, bool[] Glow) Station(DecorationGroup group) => Stations[(int)group].Value;
+    public static SceneryMeshes Station(DecorationGroup group) => Stations[(int)group].Value;
 
     private static Lazy<T>[] PerTheme<T>(Func<Theme, T> make)
     {
@@ -95,34 +95,34 @@ public static class ThemeAssets
         return slots;
     }
 
-    private static Lazy<(Mesh[], bool[])>[] MakeStations()
+    private static Lazy<SceneryMeshes>[] MakeStations()
     {
         var groups = Enum.GetValues<DecorationGroup>();
-        var slots = new Lazy<(Mesh[], bool[])>[groups.Length];
+        var slots = new Lazy<SceneryMeshes>[groups.Length];
         for (int i = 0; i < groups.Length; i++)
         {
             var group = (DecorationGroup)i;
-            slots[i] = new Lazy<(Mesh[], bool[])>(() =>
-            {
-                var chunks = PlayPointDecoration.Build(group);
-                return (ToMeshes(chunks, out var glow), glow);
-            });
+            slots[i] = new Lazy<SceneryMeshes>(() => ToMeshes(PlayPointDecoration.Build(group)));
         }
 
         return slots;
     }
 
-    private static Mesh[] ToMeshes(IReadOnlyList<SceneryChunk> chunks, out bool[] glow)
+    private static SceneryMeshes ToMeshes(IReadOnlyList<SceneryChunk> chunks)
     {
         var meshes = new Mesh[chunks.Count];
-        glow = new bool[chunks.Count];
+        var far = new Mesh?[chunks.Count];
+        var farDistance = new float[chunks.Count];
+        var glow = new bool[chunks.Count];
         for (int i = 0; i < chunks.Count; i++)
         {
             meshes[i] = new Mesh(chunks[i].Mesh, chunks[i].Name);
+            far[i] = chunks[i].FarMesh is { VertexCount: > 0 } farData ? new Mesh(farData, chunks[i].Name + " far") : null;
+            farDistance[i] = chunks[i].FarDistance;
             glow[i] = chunks[i].IsEmissive;
         }
 
-        return meshes;
+        return new SceneryMeshes(meshes, glow, far, farDistance);
     }
 
     private static Material?[] MakeFlagMaterials()
