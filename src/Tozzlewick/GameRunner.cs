@@ -225,7 +225,7 @@ internal sealed class GameRunner
                 recording?.DropOpenFrame();
             }
 
-            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host), host.Time.UnscaledTimeAsDouble);
+            stats?.EndFrame(host.LastLogicMilliseconds, host.LastRenderMilliseconds, host.LastFixedStepMilliseconds, RenderStats.For(host), host.Time.UnscaledTimeAsDouble, host.LastFrameNote);
             hourly?.AfterFrame(host);
             if (frames == 0 && stats is not null)
             {

@@ -25,6 +25,7 @@ public sealed class Material
         Shader = shader;
         Name = name;
         Id = Interlocked.Increment(ref nextId);
+        MaterialWarmup.Add(this);
     }
 
     /// <summary>A copy with its own identity: changing it leaves the source alone.</summary>

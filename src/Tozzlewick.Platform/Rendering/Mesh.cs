@@ -53,6 +53,8 @@ public sealed class Mesh : IDisposable
 
     internal bool IsUploaded => uploaded;
 
+    internal bool IsOutlinePrepared => Volatile.Read(ref outlineNormals) is not null;
+
     internal bool IsEmpty => Data.TriangleCount == 0;
 
     public override string ToString() => Name;

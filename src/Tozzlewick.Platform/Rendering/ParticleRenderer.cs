@@ -40,6 +40,9 @@ public sealed class ParticleRenderer : Component
 
     internal bool WarnedNoMesh { get; set; }
 
+    /// <summary>Whether the scene drawer has met this renderer's drawing state yet.</summary>
+    internal bool StatesWarmed { get; set; }
+
     /// <summary>The particle system beside this renderer, or null when there is none.</summary>
     internal ParticleSystem? System
     {

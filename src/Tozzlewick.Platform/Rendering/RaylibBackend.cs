@@ -78,6 +78,7 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        MaterialWarmup.Enable();
         if (settings.Icon is not null)
         {
             SetIcon(settings.Icon);

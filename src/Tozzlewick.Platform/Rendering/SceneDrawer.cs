@@ -81,6 +81,7 @@ internal sealed partial class SceneDrawer
         DrawShadows(world, camera, frustum, eye);
         DrawPhaseRun(next, DrawPhase.Transparent);
         DrawOutlines(host, world, camera, frustum, width, height);
+        WarmNewStates(world);
         End3D();
         list.Clear();
 

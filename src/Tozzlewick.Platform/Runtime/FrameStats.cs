@@ -16,6 +16,7 @@ public sealed class FrameStats
     private readonly int[] outlineTriangles;
     private readonly long[] allocated;
     private readonly double[] gameTime;
+    private readonly string?[] notes;
     private int count;
     private long allocatedBefore;
 
@@ -32,6 +33,7 @@ public sealed class FrameStats
         outlineTriangles = new int[capacity];
         allocated = new long[capacity];
         gameTime = new double[capacity];
+        notes = new string?[capacity];
     }
 
     public int Count => count;
@@ -40,7 +42,7 @@ public sealed class FrameStats
     public void BeginFrame() => allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
     /// <summary>Call right after a frame with the host's split of its time and what the frame drew.</summary>
-    public void EndFrame(double logicMilliseconds, double renderMilliseconds, double physicsMilliseconds = 0, Rendering.RenderStats? drawn = null, double atSeconds = 0)
+    public void EndFrame(double logicMilliseconds, double renderMilliseconds, double physicsMilliseconds = 0, Rendering.RenderStats? drawn = null, double atSeconds = 0, string? note = null)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (count == logic.Length)
@@ -62,6 +64,7 @@ public sealed class FrameStats
 
         allocated[count] = bytes;
         gameTime[count] = atSeconds;
+        notes[count] = note;
         count++;
     }
 
@@ -126,10 +129,49 @@ public sealed class FrameStats
             bench: worst frames   {WorstFrames(start, total, total, 5)}
             bench: most allocating {WorstFrames(start, bytes, total, 3)}
             bench: most triangles {MostTriangles(start, tris, 3)}
+            bench: noted frames   {NotedFrames(start, total)}
             """);
     }
 
-    /// <summary>The frames highest in <paramref name="by"/>, highest first, each with its time, when it came (unscaled seconds) and what it allocated.</summary>
+    /// <summary>For each note the game gave frames, in order of first use: how many, the slowest, and the least and most any one allocated.</summary>
+    private string NotedFrames(int start, double[] total)
+    {
+        var order = new List<string>();
+        var worst = new Dictionary<string, (int Frames, double Milliseconds, long Least, long Most)>();
+        for (int i = 0; i < total.Length; i++)
+        {
+            if (notes[start + i] is not { } note)
+            {
+                continue;
+            }
+
+            long bytes = allocated[start + i];
+            if (!worst.TryGetValue(note, out var seen))
+            {
+                order.Add(note);
+                seen.Least = bytes;
+            }
+
+            worst[note] = (seen.Frames + 1, Math.Max(seen.Milliseconds, total[i]), Math.Min(seen.Least, bytes), Math.Max(seen.Most, bytes));
+        }
+
+        if (order.Count == 0)
+        {
+            return "none";
+        }
+
+        var text = new System.Text.StringBuilder();
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        for (int k = 0; k < order.Count; k++)
+        {
+            var (frames, milliseconds, least, most) = worst[order[k]];
+            text.Append(inv, $"{(k == 0 ? string.Empty : "; ")}{order[k]} x{frames} worst {milliseconds:F1} ms, {least / 1024.0:F0}-{most / 1024.0:F0} KB");
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The frames highest in <paramref name="by"/>, highest first, each with its time, when it came (unscaled seconds), what it allocated and what the game noted it did.</summary>
     private string WorstFrames(int start, double[] by, double[] total, int take)
     {
         int[] order = Ascending(by);
@@ -138,7 +180,7 @@ public sealed class FrameStats
         for (int k = 0; k < Math.Min(take, order.Length); k++)
         {
             int i = order[order.Length - 1 - k];
-            text.Append(inv, $"{(k == 0 ? string.Empty : ", ")}{total[i]:F1} ms at {gameTime[start + i]:F1} s ({allocated[start + i] / 1024.0:F0} KB)");
+            text.Append(inv, $"{(k == 0 ? string.Empty : ", ")}{total[i]:F1} ms at {gameTime[start + i]:F1} s ({allocated[start + i] / 1024.0:F0} KB{(notes[start + i] is { } note ? ", " + note : string.Empty)})");
         }
 
         return text.ToString();

@@ -16,6 +16,15 @@ public sealed partial class GameHost
     /// <summary>How much of the last frame's logic went to physics steps (FixedUpdate, the step, contact callbacks).</summary>
     public double LastFixedStepMilliseconds { get; private set; }
 
+    /// <summary>
+    /// What the last frame did that a frame report should name (a level change, a boss appearing),
+    /// or null: set by <see cref="NoteFrame"/> during the frame, cleared when the next one starts.
+    /// </summary>
+    public string? LastFrameNote { get; private set; }
+
+    /// <summary>Names this frame for the bench's list of slow frames; a later note of the same frame replaces an earlier one.</summary>
+    public void NoteFrame(string note) => LastFrameNote = note;
+
     /// <summary>Runs one frame with the backend's delta.</summary>
     public void RunFrame() => RunFrame(Backend.FrameDelta());
 
@@ -24,6 +33,7 @@ public sealed partial class GameHost
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         current = this;
+        LastFrameNote = null;
         long start = Stopwatch.GetTimestamp();
         if (Time.TargetFrameRate != appliedFrameRate)
         {

@@ -62,6 +62,7 @@ public sealed class SceneManager
 
         var name = pending;
         pending = null;
+        host.NoteFrame("scene loaded");
         host.DestroyAllButKeptAlive();
         ActiveSceneName = name;
         try

@@ -1,3 +1,6 @@
+using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Platform.Runtime;
+
 namespace Tozzlewick.Platform.Scenes;
 
 /// <summary>
@@ -8,6 +11,9 @@ namespace Tozzlewick.Platform.Scenes;
 public sealed class Template
 {
     private readonly Action<SceneObject> build;
+    private Task? ahead;
+    private Exception? aheadFailure;
+    private int aheadFailureLogged;
 
     public Template(string name, Action<SceneObject> build)
     {
@@ -19,7 +25,78 @@ public sealed class Template
 
     public string Name { get; }
 
-    internal void Build(SceneObject root) => build(root);
+    /// <summary>True once <see cref="PrepareAhead"/> was asked.</summary>
+    public bool IsPreparedAhead => Volatile.Read(ref ahead) is not null;
+
+    /// <summary>
+    /// Builds the template once now, on a worker thread, on a scratch headless host that is then
+    /// thrown away, and works out the outline hulls of the meshes it outlines: whatever the builder
+    /// makes once per process and shares between copies (meshes, clips, controllers) is then ready
+    /// before a frame has to show a copy. A copy made while that build still runs waits for it
+    /// rather than making the same things again. Asking again does nothing.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        if (Volatile.Read(ref ahead) is not null)
+        {
+            return;
+        }
+
+        var task = new Task(BuildOnScratchHost);
+        if (Interlocked.CompareExchange(ref ahead, task, null) is null)
+        {
+            task.Start(TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits until a build asked by <see cref="PrepareAhead"/> has finished; at once when none was asked.</summary>
+    public void WaitUntilPrepared()
+    {
+        // Never run the scratch build inline on the waiting thread: the game's thread would make
+        // the scratch host its current one.
+        if (Volatile.Read(ref ahead) is { IsCompleted: false } task)
+        {
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+        }
+    }
+
+    internal void Build(SceneObject root)
+    {
+        if (Volatile.Read(ref ahead) is not null)
+        {
+            WaitUntilPrepared();
+            if (aheadFailure is { } failure && Interlocked.Exchange(ref aheadFailureLogged, 1) == 0)
+            {
+                root.Host.Log.Warning("Making " + Name + " ahead failed (" + failure.Message + "); its parts are made as it is built.");
+            }
+        }
+
+        build(root);
+    }
 
     public override string ToString() => Name;
+
+    private void BuildOnScratchHost()
+    {
+        try
+        {
+            using var scratch = new GameHost();
+            var root = scratch.CreateObject(Name);
+            build(root);
+            var outlines = new List<Outline>();
+            root.GetComponentsInChildren(outlines, includeInactive: true);
+            for (int i = 0; i < outlines.Count; i++)
+            {
+                var renderers = outlines[i].GetRenderers();
+                for (int k = 0; k < renderers.Count; k++)
+                {
+                    renderers[k].Mesh?.PrepareOutline();
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            aheadFailure = e;
+        }
+    }
 }

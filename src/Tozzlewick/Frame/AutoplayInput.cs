@@ -26,6 +26,8 @@ public sealed class AutoplayInput : IInputSource
     private bool clicking;
     private Vector2 clickAt;
     private double nextTap;
+    private ProjectileDirector? lastKnife;
+    private Vector3 lastKnifePosition;
 
     public AutoplayInput(int seed) => menus = new AutoplayMenus(seed);
 
@@ -126,20 +128,20 @@ public sealed class AutoplayInput : IInputSource
     }
 
     /// <summary>
-    /// The spin turns the blade a whole fixed step at a time, which at high ranks is wider than any
-    /// fixed tolerance, so the bot predicts where the blade will be when this frame's tap is read
-    /// (after the fixed steps still due this frame) and shoots when that lands within half a step of
-    /// a target: some frame of every turn then qualifies.
+    /// The spin turns the blade a whole frame's worth at a time, which at high ranks is wider than any
+    /// fixed tolerance, and the hop carries the knife past a near target's line as it turns; this
+    /// frame's tap is read before the blade turns again, so the bot shoots when the blade as it stands
+    /// lies within half a frame's sweep (turn plus the knife's and the target's drift) of a target:
+    /// some frame of every turn then qualifies.
     /// </summary>
     private bool PointsAtATarget(GameHost host, ProjectileDirector knife)
     {
-        var time = host.Time;
-        float step = knife.canRotate ? ProjectileDirector.SpinSpeed(knife.rank) * time.FixedDeltaTime : 0f;
-        int stepsDue = Math.Clamp((int)(time.FixedStepAlpha + (time.DeltaTime / time.FixedDeltaTime)), 0, time.MaxFixedStepsPerFrame);
-        float lead = step * stepsDue;
-        float window = (step * 0.5f) + AimSlackDegrees;
-
+        float step = knife.canRotate ? ProjectileDirector.SpinSpeed(knife.rank) * host.Time.DeltaTime : 0f;
         var from = knife.Transform.Position;
+        float moved = knife == lastKnife ? Vector3.Distance(from, lastKnifePosition) : 0f;
+        lastKnife = knife;
+        lastKnifePosition = from;
+
         float mass = knife.projectileRigidbody is { Mass: > 0f } body ? body.Mass : 1f;
         float flightSpeed = knife.projectileShootSpeed / mass;
         var blade = Vector3.Normalize(-knife.Transform.Up);
@@ -155,7 +157,8 @@ public sealed class AutoplayInput : IInputSource
                 continue;
             }
 
-            if (AimsAt(Lead(target, target.Transform.Position - from, flightSpeed), blade, axis, lead, window))
+            float drift = moved + (target.isMovingTarget ? target.movementSpeed * host.Time.DeltaTime : 0f);
+            if (AimsAt(Lead(target, target.Transform.Position - from, flightSpeed), blade, axis, step, drift))
             {
                 return true;
             }
@@ -168,7 +171,7 @@ public sealed class AutoplayInput : IInputSource
             boss.SceneObject.GetComponentsInChildren(bossParts);
             for (int i = 0; i < bossParts.Count; i++)
             {
-                if (bossParts[i].SceneObject.Tag == Target.TargetTag && AimsAt(bossParts[i].Transform.Position - from, blade, axis, lead, window))
+                if (bossParts[i].SceneObject.Tag == Target.TargetTag && AimsAt(bossParts[i].Transform.Position - from, blade, axis, step, moved))
                 {
                     return true;
                 }
@@ -178,16 +181,23 @@ public sealed class AutoplayInput : IInputSource
         return false;
     }
 
-    private static bool AimsAt(Vector3 to, Vector3 blade, Vector3 axis, float lead, float window)
+    /// <summary>
+    /// Whether the blade lies within half a frame's sweep of <paramref name="to"/>: the spin's
+    /// <paramref name="step"/> in degrees, plus what <paramref name="drift"/> metres of sideways
+    /// motion turn the line to it by at its distance.
+    /// </summary>
+    private static bool AimsAt(Vector3 to, Vector3 blade, Vector3 axis, float step, float drift)
     {
         to -= axis * Vector3.Dot(to, axis);
-        if (to.LengthSquared() < 1e-6f)
+        float reach = to.Length();
+        if (reach < 1e-3f)
         {
             return false;
         }
 
+        float window = (0.5f * (step + (drift / reach * (180f / MathF.PI)))) + AimSlackDegrees;
         float ahead = MathF.Atan2(Vector3.Dot(Vector3.Cross(to, blade), axis), Vector3.Dot(blade, to)) * (180f / MathF.PI);
-        return MathF.Abs(WrapDegrees(ahead - lead)) <= window;
+        return MathF.Abs(WrapDegrees(ahead)) <= window;
     }
 
     /// <summary>A moving target climbs or sinks while the knife flies to it: aim where it will be.</summary>

@@ -203,6 +203,7 @@ public sealed class BossDirector : Component
             yield break;
         }
 
+        Host.NoteFrame("boss appears");
         if (currentBoss is not null)
         {
             currentBoss.SceneObject.SetActive(true);
@@ -220,6 +221,7 @@ public sealed class BossDirector : Component
 
     private void DeathSequence()
     {
+        Host.NoteFrame("boss blown apart");
         deathSequenceRan = true;
         if (bossDataListIndex < bossDataList.Count && AchievementFor(bossDataList[bossDataListIndex].bossTheme) is AchievementIDs.ID achievement)
         {

@@ -74,6 +74,7 @@ public sealed class Chest : Component
         AudioManager.Instance?.PlaySFX(confettiAudioClip);
         yield return AfterConfetti;
 
+        Host.NoteFrame("chest appears");
         TextDispenserUI.Instance?.DispenseBossCongratulationsText();
         CameraDirector.Instance?.ZoomToWinSequence();
         chestParent?.SetActive(true);
@@ -85,6 +86,7 @@ public sealed class Chest : Component
         AudioManager.Instance?.PlaySFX(chestOpenAudioClip);
         yield return AfterOpenSound;
 
+        Host.NoteFrame("chest's coins");
         AudioManager.Instance?.PlaySFX(coinsAudioClip);
         Haptics.HeavyImpact();
         for (int i = 0; i < CoinsInShower; i++)

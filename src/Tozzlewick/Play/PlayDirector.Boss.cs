@@ -65,6 +65,36 @@ public sealed partial class PlayDirector
         PauseButton.Instance?.HidePauseButton();
     }
 
+    /// <summary>
+    /// While a level is played, the next level's boss and this level's rewards are made off the
+    /// main thread: neither the flight to the next level nor a boss's arrival builds a model.
+    /// </summary>
+    private void PrepareAhead(Level level, int levelIndex)
+    {
+        for (int i = 0; i < level.playpoints.Count; i++)
+        {
+            level.playpoints[i].PrepareAhead();
+        }
+
+        if (currentBoss is null || NextInRotation(levelIndex) is not { } next)
+        {
+            return;
+        }
+
+        var theme = next.levelTheme;
+        for (int i = 0; i < currentBoss.bossDataList.Count; i++)
+        {
+            if (currentBoss.bossDataList[i].bossTheme == theme)
+            {
+                currentBoss.bossDataList[i].bossPrefab?.PrepareAhead();
+                return;
+            }
+        }
+    }
+
+    /// <summary>The level after <paramref name="index"/> in the rotation (past the end: from 1 again), skipping empty entries.</summary>
+    private Level? NextInRotation(int index) => levels[LevelAfter(index)];
+
     private static Vector3 NormalGravity => new(0f, -9.81f, 0f);
 
     private static Vector3 SpaceGravity => new(0f, -0.1f, 0f);

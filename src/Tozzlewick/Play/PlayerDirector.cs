@@ -250,7 +250,11 @@ public sealed class PlayerDirector : SingletonBehaviour<PlayerDirector>
         UI_Ingame.Instance?.ShowTutorial();
     }
 
-    protected override void Update()
+    /// <summary>
+    /// The tutorial's freeze is checked after every update, so a blade that turned past the angle this
+    /// frame is set back before it is drawn.
+    /// </summary>
+    protected override void LateUpdate()
     {
         if (!isInTutorial || rotateChecked || tutorialProgress != 1)
         {

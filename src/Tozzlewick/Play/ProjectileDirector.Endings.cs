@@ -67,7 +67,7 @@ public sealed partial class ProjectileDirector
     public void DestroyProjectile() => Destroy(SceneObject);
 
     /// <summary>The off-screen test, and for a launched knife that sank below its start, its replacement.</summary>
-    protected override void Update()
+    private void CheckEndings()
     {
         if (waitingForDestruction || missed)
         {

@@ -248,16 +248,23 @@ public sealed partial class ProjectileDirector : Component
         }
     }
 
-    protected override void FixedUpdate()
+    /// <summary>
+    /// The spin turns with the frame, not the physics step, so at any frame rate every drawn frame
+    /// shows a new angle; taps are read before the frame's updates, so a shot leaves along the blade
+    /// exactly as it was last drawn.
+    /// </summary>
+    protected override void Update()
     {
         if (canRotate)
         {
-            float degrees = SpinSpeed(rank) * Time.FixedDeltaTime;
+            float degrees = SpinSpeed(rank) * Time.DeltaTime;
             Transform.Rotation *= Quaternion.CreateFromAxisAngle(SpinAxis, degrees * (MathF.PI / 180f));
         }
 
-        LookAhead();
+        CheckEndings();
     }
+
+    protected override void FixedUpdate() => LookAhead();
 
     /// <summary>The hop: up and back down along <see cref="jumpCurve"/>; with no second tap by its end the knife is replaced.</summary>
     private IEnumerator JumpRoutine()

@@ -40,6 +40,8 @@ public sealed class PopupManager : Component
             return;
         }
 
+        Host.NoteFrame("popup opens");
+
         if (Popups.Count == 0)
         {
             AndroidBackButton.SetCallback(closeTopPopup);

@@ -2,7 +2,9 @@ using System.Numerics;
 using Tozzlewick.Content.Knives;
 using Tozzlewick.Content.Sounds;
 using Tozzlewick.Play;
+using Tozzlewick.Platform.Input;
 using Tozzlewick.Platform.Physics;
+using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Tests.Content.Knives;
 
 namespace Tozzlewick.Tests.Play;
@@ -97,6 +99,45 @@ public sealed class ProjectileDirectorTests
         Assert.True(Vector3.Distance(expected, body.Velocity) < 0.01f, "velocity " + body.Velocity + ", expected " + expected);
         Assert.Equal(0f, Vector3.Dot(Vector3.Normalize(body.Velocity), knife.Transform.Right), 3);
     }
+
+    [Theory]
+    [InlineData(0, 7)]
+    [InlineData(10, 23)]
+    [InlineData(30, 40)]
+    public void Spin_At120FramesASecond_EveryDrawnFrameTurnsAndTheShotLeavesAlongTheLastDrawnBlade(int rank, int tapFrame)
+    {
+        bool tap = false;
+        var backend = new HeadlessBackend { InputFeeder = input => input.SetKey(Key.Space, tap) };
+        using var range = new KnifeRange(rank, backend: backend);
+        var knife = range.Knife;
+        var world = PhysicsWorld.Of(range.Host);
+        range.Player.InputPressed();
+
+        float perFrame = ProjectileDirector.SpinSpeed(knife.rank) * (float)KnifeRange.FrameDelta;
+        var drawn = DrawnBlade(world, knife);
+        for (int frame = 0; frame < tapFrame; frame++)
+        {
+            range.Step();
+            var next = DrawnBlade(world, knife);
+            float turned = MathF.Acos(Math.Clamp(Vector3.Dot(drawn, next), -1f, 1f)) * (180f / MathF.PI);
+            Assert.True(MathF.Abs(turned - perFrame) < 0.05f, "frame " + frame + " turned the drawn blade " + turned + " degrees, not " + perFrame);
+            drawn = next;
+        }
+
+        tap = true;
+        range.Step();
+        tap = false;
+
+        Assert.True(knife.hasShot);
+        var body = knife.projectileRigidbody!;
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(body.Velocity), drawn), -1f, 1f)) * (180f / MathF.PI);
+        Assert.True(off < 0.5f, "the knife flies " + off + " degrees off the blade drawn at the tap");
+        Assert.True(Vector3.Distance(-knife.Transform.Up, drawn) < 1e-4f, "the blade turned in the frame of the shot");
+    }
+
+    /// <summary>Where the knife's blade points as the renderer draws it.</summary>
+    private static Vector3 DrawnBlade(PhysicsWorld world, ProjectileDirector knife) =>
+        Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitY, world.GetDrawMatrix(knife.SceneObject)));
 
     [Fact]
     public void FreezeAt_AnyStartingHeading_SetsTheSpinAngleExactly()

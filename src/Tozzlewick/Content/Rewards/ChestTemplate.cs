@@ -49,6 +49,9 @@ public static class ChestTemplate
         chest.coinSpawnPoint = spawn.Transform;
         chest.coinPrefab = Coin;
 
+        // The shower's coins are made ahead with the chest.
+        Coin.PrepareAhead();
+
         chest.confettiParticles = RewardEffects.AddConfetti(group, new Vector3(0f, 0.6f, 0f), 120);
         chest.chestAppearParticles = RewardEffects.AddSparkles(group, "AppearSparkles", new Vector3(0f, 0.5f, 0f), 36, 0.8f, Color.FromHex("#FFD966"));
 

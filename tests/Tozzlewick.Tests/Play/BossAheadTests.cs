@@ -1,0 +1,85 @@
+using Tozzlewick.Content.Bosses;
+using Tozzlewick.Play;
+using Tozzlewick.Platform.Scenes;
+
+namespace Tozzlewick.Tests.Play;
+
+/// <summary>
+/// A boss's model is made before the frames that show it: the level change built the next
+/// boss's meshes in one frame (2 to 3 MB), and the boss's arrival must stay as cheap as any frame.
+/// </summary>
+public sealed class BossAheadTests
+{
+    private const long FrameBudget = 256 * 1024;
+
+    /// <summary>Levels whose bosses stand in the middle (forest, moon), on the right (beach) and on the left (castle).</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(11)]
+    public void BossStage_FromTheStageClearUntilTheFightIsLive_EveryFrameWithinBudget(int level)
+    {
+        using var game = BossFight.Start(level: level, startFight: false);
+        var director = PlayDirector.Instance!;
+        while (director.stage < PlayDirector.BossStage - 1)
+        {
+            director.CheatNextStage();
+            game.Host.StepSeconds(2.6);
+        }
+
+        WaitForWorkAhead(director);
+        var boss = BossFight.Boss();
+        long worst = FrameAllocation(director.CheatNextStage);
+        for (int frame = 0; frame < 600 && !boss.bossHasStarted; frame++)
+        {
+            worst = Math.Max(worst, FrameAllocation(() => game.Step()));
+        }
+
+        Assert.True(boss.bossHasStarted);
+        Assert.True(boss.currentBoss!.SceneObject.ActiveInHierarchy);
+        Assert.InRange(worst, 0, FrameBudget);
+    }
+
+    [Theory]
+    [InlineData(1, Theme.Desert)]
+    [InlineData(10, Theme.Castle)]
+    [InlineData(11, Theme.Forest)]
+    public void LevelBuilt_TheNextLevelsBossIsMadeAhead_SoBuildingItCostsLittle(int level, Theme next)
+    {
+        using var game = BossFight.Start(level: level, startFight: false);
+        var template = BossModels.For(next);
+        Assert.True(template.IsPreparedAhead);
+        template.WaitUntilPrepared();
+
+        var anchor = PlayDirector.Instance!.CurrentLevel.playpoints[3].Transform;
+        long bytes = Allocations.Measure(() => game.Host.Destroy(game.Host.Instantiate(template, anchor)));
+
+        Assert.InRange(bytes, 0, 64 * 1024);
+    }
+
+    /// <summary>Lets the work asked ahead (bosses, chests, presents, curtains) finish, as it does while a stage is played.</summary>
+    private static void WaitForWorkAhead(PlayDirector director)
+    {
+        foreach (var row in director.currentBoss!.bossDataList)
+        {
+            row.bossPrefab?.WaitUntilPrepared();
+        }
+
+        foreach (var point in director.CurrentLevel.playpoints)
+        {
+            WaitFor(point.chestParentPrefab);
+            WaitFor(point.presentParentPrefab);
+            WaitFor(point.CurtainsPrefab);
+        }
+    }
+
+    private static void WaitFor(Template? template) => template?.WaitUntilPrepared();
+
+    private static long FrameAllocation(Action frame)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
