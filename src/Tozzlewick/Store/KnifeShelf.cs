@@ -1,17 +1,26 @@
 using Tozzlewick.Core;
 using Tozzlewick.Play;
 using Tozzlewick.Platform.Scenes;
+using Tozzlewick.Ui;
 
 namespace Tozzlewick.Store;
 
 /// <summary>
 /// One copy of each knife model, kept out of sight for the life of the play scene, so the store's
 /// buttons and the daily reward can show a knife's mesh without building it again on every open.
+/// From the start it stocks itself a step a frame: each catalogue knife's model is made ahead on a
+/// worker and then shelved, and after the knives the store's tiles are made one a frame, so no
+/// first opening of the store builds a mesh or a tile.
 /// </summary>
 public sealed class KnifeShelf : SingletonBehaviour<KnifeShelf>
 {
     private readonly Dictionary<string, ProjectileEquippable> models = new(StringComparer.Ordinal);
     private SceneObject? hidden;
+    private int stockList;
+    private int stockItem;
+
+    /// <summary>Every catalogue knife is shelved and every store tile made.</summary>
+    public bool IsStocked { get; private set; }
 
     /// <summary>The knife model of <paramref name="knife"/>, made on first use.</summary>
     public ProjectileEquippable? Get(Template knife)
@@ -37,5 +46,70 @@ public sealed class KnifeShelf : SingletonBehaviour<KnifeShelf>
         }
 
         return model;
+    }
+
+    protected override void Update()
+    {
+        if (!IsStocked)
+        {
+            StockStep();
+        }
+    }
+
+    /// <summary>One step: ask for the next missing knife to be made ahead, or shelve it once made; with every knife shelved, one store tile.</summary>
+    private void StockStep()
+    {
+        // The catalogue lists are filled by the play director's start step.
+        var director = PlayDirector.Instance;
+        if (director is null || director.projectilesDataListPurchaseable.Count == 0)
+        {
+            return;
+        }
+
+        if (NextMissing(director) is { } knife)
+        {
+            if (!knife.IsPreparedAhead)
+            {
+                knife.PrepareAhead();
+            }
+            else if (knife.IsReadyAhead)
+            {
+                Get(knife);
+            }
+
+            return;
+        }
+
+        if (UI_Ingame.Instance?.Popup_Store?.m_selection1 is { } store && store.MakeTileAhead())
+        {
+            return;
+        }
+
+        IsStocked = true;
+    }
+
+    /// <summary>The first catalogue knife, in the order the store shows them, that is not on the shelf yet; null when all are.</summary>
+    private Template? NextMissing(PlayDirector director)
+    {
+        for (; stockList < 3; stockList++, stockItem = 0)
+        {
+            var list = stockList switch
+            {
+                0 => director.projectilesDataListPurchaseable,
+                1 => director.projectilesDataListUnlockable,
+                _ => director.projectilesDataListRewards,
+            };
+
+            for (; list is not null && stockItem < list.Count; stockItem++)
+            {
+                var knife = list[stockItem];
+                if (knife is not null && !(models.TryGetValue(knife.Name, out var model) && model.IsAlive))
+                {
+                    return knife;
+                }
+            }
+        }
+
+        return null;
     }
 }
