@@ -39,6 +39,26 @@ public abstract class AudioDevice : IDisposable
         Load(clip);
     }
 
+    /// <summary>
+    /// Drops everything the device holds for a clip that will not play again (a voice playing it
+    /// stops), so clips made again later do not pile up in the device.
+    /// </summary>
+    public void Unload(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (disposed)
+        {
+            return;
+        }
+
+        for (int i = 0; i < voices.Count; i++)
+        {
+            voices[i].Forget(clip);
+        }
+
+        Unloaded(clip);
+    }
+
     internal void Attach(Log hostLog)
     {
         if (log is not null)
@@ -132,6 +152,11 @@ public abstract class AudioDevice : IDisposable
     private protected abstract AudioVoice NewVoice();
 
     private protected virtual void Load(AudioClip clip)
+    {
+    }
+
+    /// <summary>Frees the device's copy of a clip; every voice has let go of it.</summary>
+    private protected virtual void Unloaded(AudioClip clip)
     {
     }
 

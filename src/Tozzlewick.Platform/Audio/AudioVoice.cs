@@ -159,6 +159,22 @@ internal abstract class AudioVoice : IDisposable
 
     public abstract void Dispose();
 
+    /// <summary>Lets go of what the voice keeps for <paramref name="clip"/>, stopping it first if it plays that clip.</summary>
+    public void Forget(AudioClip clip)
+    {
+        if (ReferenceEquals(Clip, clip))
+        {
+            Stop();
+        }
+
+        Unload(clip);
+    }
+
+    /// <summary>Frees the device's own copies of <paramref name="clip"/> that this voice keeps (it no longer plays it).</summary>
+    protected virtual void Unload(AudioClip clip)
+    {
+    }
+
     /// <summary>Starts output of <see cref="Clip"/> with the current volume, pitch and loop.</summary>
     protected abstract void Begin();
 

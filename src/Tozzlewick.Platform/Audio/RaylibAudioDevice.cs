@@ -6,7 +6,7 @@ namespace Tozzlewick.Platform.Audio;
 /// The machine's sound output through raylib (miniaudio). raylib has one device per process, so
 /// only one of these can be open at a time. The mix passes the <see cref="MasterLimiter"/> on its
 /// way out. Each clip is loaded into the device the first time it
-/// plays and kept until the device closes.
+/// plays and kept until it is unloaded or the device closes.
 /// </summary>
 public sealed class RaylibAudioDevice : AudioDevice
 {
@@ -82,6 +82,14 @@ public sealed class RaylibAudioDevice : AudioDevice
         if (clip.FrameCount > 0 && clip.Length <= RaylibVoice.StreamLongerThanSeconds)
         {
             TryGetSound(clip, out _);
+        }
+    }
+
+    private protected override void Unloaded(AudioClip clip)
+    {
+        if (clips.Remove(clip, out var data))
+        {
+            data.Dispose();
         }
     }
 

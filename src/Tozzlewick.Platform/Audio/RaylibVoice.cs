@@ -45,6 +45,19 @@ internal sealed class RaylibVoice(RaylibAudioDevice device) : AudioVoice
         output = Output.None;
     }
 
+    protected override void Unload(AudioClip clip)
+    {
+        if (aliases.Remove(clip, out var alias))
+        {
+            Raylib.UnloadSoundAlias(alias);
+        }
+
+        if (streams.Remove(clip, out var stream))
+        {
+            Raylib.UnloadMusicStream(stream);
+        }
+    }
+
     protected override void Begin()
     {
         var clip = Clip!;

@@ -142,7 +142,15 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private void EnsureRandom() => random ??= new RandomSource(Host.Random.Range(int.MinValue, int.MaxValue));
+    private void EnsureRandom()
+    {
+        if (random is null)
+        {
+            // Kept as the seed, so a copy of the system made later can go on without drawing again.
+            seed = Host.Random.Range(int.MinValue, int.MaxValue);
+            random = new RandomSource(seed.Value);
+        }
+    }
 
     private void Spawn(int wanted)
     {

@@ -33,4 +33,16 @@ public static class PreviewRenderer
         drawer ??= new SceneDrawer();
         return drawer.DrawSubtree(root.Host, root, camera, target, overrideMaterial);
     }
+
+    /// <summary>As <see cref="Render(SceneObject, Camera, RenderTexture, Material?)"/>, into a cell of the render texture being drawn into.</summary>
+    internal static bool RenderCell(SceneObject root, Camera camera, PreviewCell cell, Material? overrideMaterial)
+    {
+        if (root.Host.IsHeadless)
+        {
+            return false;
+        }
+
+        drawer ??= new SceneDrawer();
+        return drawer.DrawSubtreeInCell(root.Host, root, camera, cell, overrideMaterial);
+    }
 }

@@ -151,6 +151,7 @@ public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
         }
 
         Raylib.BeginDrawing();
+        interfacePass.DrawPreviewsFirst(host);
         Raylib.ClearBackground(ClearColor.ToRaylib());
         for (int i = 0; i < passes.Count; i++)
         {

@@ -96,21 +96,48 @@ internal sealed partial class SceneDrawer
     /// </summary>
     public bool DrawSubtree(GameHost host, SceneObject root, Camera camera, RenderTexture target, Material? overrideMaterial = null)
     {
-        var found = RenderResources.Get();
-        if (found is null)
+        if (RenderResources.Get() is null)
         {
             return false;
         }
 
-        resources = found;
+        Raylib.BeginTextureMode(target.GetGpuTarget());
+        DrawSubtreeHere(host, root, camera, target.Width, target.Height, overrideMaterial);
+        Raylib.EndTextureMode();
+        return true;
+    }
+
+    /// <summary>
+    /// As <see cref="DrawSubtree"/>, into a cell of the render texture being drawn into (bottom-left
+    /// origin, as the graphics card counts): the cell alone is cleared and drawn, so many previews
+    /// share one texture and one pass.
+    /// </summary>
+    public bool DrawSubtreeInCell(GameHost host, SceneObject root, Camera camera, PreviewCell cell, Material? overrideMaterial = null)
+    {
+        if (RenderResources.Get() is null)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(cell.X, cell.Y, cell.Width, cell.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(cell.X, cell.Y, cell.Width, cell.Height);
+        DrawSubtreeHere(host, root, camera, cell.Width, cell.Height, overrideMaterial);
+        Rlgl.DisableScissorTest();
+        return true;
+    }
+
+    private void DrawSubtreeHere(GameHost host, SceneObject root, Camera camera, int width, int height, Material? overrideMaterial)
+    {
+        resources = RenderResources.Get()!;
         var world = RenderWorld.For(host);
         stats = world.Stats;
 
-        Raylib.BeginTextureMode(target.GetGpuTarget());
         Clear(camera);
         var eye = camera.Transform.Position;
         var view = camera.WorldToCameraMatrix;
-        var projection = camera.ProjectionMatrix(camera.AspectFor(target.Width, target.Height));
+        var projection = camera.ProjectionMatrix(camera.AspectFor(width, height));
         var frustum = new Frustum(view * projection);
         Begin3D(view, projection);
         SetFrameUniforms(world, eye, fog: false);
@@ -133,8 +160,6 @@ internal sealed partial class SceneDrawer
         ignoreTints = false;
         End3D();
         list.Clear();
-        Raylib.EndTextureMode();
-        return true;
     }
 
     private void TryAdd(RenderWorld world, MeshRenderer renderer, Camera camera, in Frustum frustum, Vector3 eye, Material? overrideMaterial = null)

@@ -35,6 +35,13 @@ public sealed class ModelPreview : Graphic
     private Camera? camera;
     private bool dirty = true;
     private int subjectVersion = -1;
+    private long paintedFrame = -1;
+    private int paintedWidth;
+    private int paintedHeight;
+    private RenderTexture? atlasTexture;
+    private PreviewCell atlasCell;
+    private long atlasFrame = -1;
+    private bool ownTextureStale;
 
     /// <summary>The object shown with its children; null shows nothing.</summary>
     public SceneObject? Subject
@@ -212,6 +219,23 @@ public sealed class ModelPreview : Graphic
             return;
         }
 
+        long frame = Host.Time.FrameCount;
+        paintedFrame = frame;
+        paintedWidth = width;
+        paintedHeight = height;
+        if (atlasFrame == frame && SameShape(atlasCell, width, height) && atlasTexture is { IsDisposed: false } atlas)
+        {
+            // Drawn ahead this frame into the shared atlas at last frame's size (a widget that grows
+            // as its popup opens is a pixel or two off, never worth a texture of its own); half a
+            // pixel in, so no neighbour bleeds in.
+            float u0 = (atlasCell.X + 0.5f) / atlas.Width;
+            float u1 = (atlasCell.X + atlasCell.Width - 0.5f) / atlas.Width;
+            float v0 = (atlasCell.Y + 0.5f) / atlas.Height;
+            float v1 = (atlasCell.Y + atlasCell.Height - 0.5f) / atlas.Height;
+            PaintTexture(node, color, atlas.GetGpuTarget().Texture.Id, u0, v0, u1, v1);
+            return;
+        }
+
         if (texture is null || texture.Width != width || texture.Height != height)
         {
             texture?.Dispose();
@@ -219,12 +243,42 @@ public sealed class ModelPreview : Graphic
             dirty = true;
         }
 
-        if (dirty || RedrawEveryFrame || subject.Transform.Version != subjectVersion)
+        if (ownTextureStale || NeedsRender)
         {
-            Render();
+            PreviewRenderer.Render(subject, PoseCamera(), texture, overrideMaterial);
+            AfterRender();
+            ownTextureStale = false;
         }
 
-        PaintTexture(node, color, texture.GetGpuTarget().Texture.Id);
+        PaintTexture(node, color, texture.GetGpuTarget().Texture.Id, 0f, 0f, 1f, 1f);
+    }
+
+    private static bool SameShape(PreviewCell cell, int width, int height) =>
+        MathF.Abs((cell.Width * height) - (cell.Height * width)) <= 0.02f * cell.Height * height
+        && cell.Width * 2 >= width && width * 2 >= cell.Width;
+
+    private bool NeedsRender => dirty || RedrawEveryFrame || subject!.Transform.Version != subjectVersion;
+
+    /// <summary>
+    /// Before the window's drawing starts: a preview painted last frame that would draw again now
+    /// draws into a cell of the shared atlas, at last frame's size, and the paint only shows it.
+    /// Without room in the atlas it draws into its own texture at the paint, as before.
+    /// </summary>
+    internal void RenderAhead(PreviewAtlas atlas)
+    {
+        long frame = Host.Time.FrameCount;
+        if (paintedFrame != frame - 1 || subject is not { IsAlive: true } || !IsActiveAndEnabled || !NeedsRender
+            || !atlas.TryPlace(paintedWidth, paintedHeight, out var cell))
+        {
+            return;
+        }
+
+        PreviewRenderer.RenderCell(subject, PoseCamera(), cell, overrideMaterial);
+        AfterRender();
+        atlasTexture = atlas.Texture;
+        atlasCell = cell;
+        atlasFrame = frame;
+        ownTextureStale = true;
     }
 
     private static float Finite(float value, string name)
@@ -237,8 +291,8 @@ public sealed class ModelPreview : Graphic
         return value;
     }
 
-    /// <summary>A quad over the widget's rectangle; render textures are stored upside down, so v runs up the rectangle.</summary>
-    private static void PaintTexture(in UiNode node, Color color, uint textureId)
+    /// <summary>A quad over the widget's rectangle showing a part of a texture; render textures are stored upside down, so v runs up the rectangle.</summary>
+    private static void PaintTexture(in UiNode node, Color color, uint textureId, float u0, float v0, float u1, float v1)
     {
         var rect = node.Rect;
         var (r, g, b, a) = color.ToBytes();
@@ -246,10 +300,10 @@ public sealed class ModelPreview : Graphic
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
-        Corner(rect.X, rect.Y, 0f, 1f, node.ToScreen);
-        Corner(rect.X, rect.YMax, 0f, 0f, node.ToScreen);
-        Corner(rect.XMax, rect.YMax, 1f, 0f, node.ToScreen);
-        Corner(rect.XMax, rect.Y, 1f, 1f, node.ToScreen);
+        Corner(rect.X, rect.Y, u0, v1, node.ToScreen);
+        Corner(rect.X, rect.YMax, u0, v0, node.ToScreen);
+        Corner(rect.XMax, rect.YMax, u1, v0, node.ToScreen);
+        Corner(rect.XMax, rect.Y, u1, v1, node.ToScreen);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -261,7 +315,8 @@ public sealed class ModelPreview : Graphic
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void Render()
+    /// <summary>The preview camera, placed for this frame's pose.</summary>
+    private Camera PoseCamera()
     {
         var view = EnsureCamera();
         GetCameraPose(out var position, out var focus);
@@ -271,8 +326,11 @@ public sealed class ModelPreview : Graphic
         view.FarClipPlane = (distance * 10f) + 10f;
         view.NearClipPlane = distance * 0.02f;
         view.BackgroundColor = backgroundColor;
-        PreviewRenderer.Render(subject!, view, texture!, overrideMaterial);
+        return view;
+    }
 
+    private void AfterRender()
+    {
         // The scene drawer leaves 3D state behind; the interface draws flat, both faces, no depth.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();

@@ -7,6 +7,7 @@ namespace Tozzlewick.Platform.Ui;
 internal sealed class UiRenderPass : IRenderPass, IDisposable
 {
     private readonly UiPainter painter = new();
+    private readonly PreviewAtlas previews = new();
 
     /// <summary>Whether the last frame had any canvas to draw.</summary>
     public bool DrewCanvases { get; private set; }
@@ -45,5 +46,41 @@ internal sealed class UiRenderPass : IRenderPass, IDisposable
         stats.UiTriangles = painter.Triangles;
     }
 
-    public void Dispose() => painter.Dispose();
+    /// <summary>
+    /// Draws the 3D previews that last frame's interface showed, and that would draw again, into
+    /// one shared texture before the window's own drawing starts. A software renderer finishes its
+    /// pending work each time drawing turns to another texture and back, so a page of spinning
+    /// previews drawn one by one among the widgets cost a wait each, a dozen a frame.
+    /// </summary>
+    public void DrawPreviewsFirst(GameHost host)
+    {
+        var system = EventSystem.For(host);
+        previews.Reset();
+        for (int c = 0; c < system.CanvasCount; c++)
+        {
+            var nodes = system.GetCanvas(c).Nodes;
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                if (nodes[i].Graphic is ModelPreview preview)
+                {
+                    try
+                    {
+                        preview.RenderAhead(previews);
+                    }
+                    catch (Exception e)
+                    {
+                        host.Log.Exception(e, "drawing the preview " + preview.Name);
+                    }
+                }
+            }
+        }
+
+        previews.Close();
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        previews.Dispose();
+    }
 }

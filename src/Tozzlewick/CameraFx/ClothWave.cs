@@ -22,14 +22,15 @@ public sealed class ClothWave : Component
     /// <summary>Radians the ripple lags from one strip to the next.</summary>
     public float phaseStep = 0.9f;
 
-    private float phase;
+    /// <summary>Where the ripple starts, drawn when the cloth first shows unless set before.</summary>
+    public float? Phase { get; set; }
 
-    protected override void Start() => phase = Host.Random.Range(0f, MathF.Tau);
+    protected override void Start() => Phase ??= Host.Random.Range(0f, MathF.Tau);
 
     protected override void Update()
     {
         int count = segments.Count;
-        float time = (Time.Time * speed) + phase;
+        float time = (Time.Time * speed) + (Phase ?? 0f);
         for (int i = 0; i < count; i++)
         {
             // Near the pole the cloth is held; towards the end it swings free.

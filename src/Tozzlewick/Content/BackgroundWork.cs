@@ -1,11 +1,14 @@
 namespace Tozzlewick.Content;
 
 /// <summary>
-/// How much of the machine the start-up's background making (music loops, theme scenery, skies)
-/// may take: two themes at a time, so the first frame, the software renderer and the main thread
-/// keep their cores, and few big mixing buffers are alive at once.
+/// Where the making of themes' assets (music loops, scenery, skies) runs: on at most two pool
+/// threads at a time, so the first frame, the software renderer and the main thread keep their
+/// cores, and few big mixing buffers are alive at once.
 /// </summary>
 internal static class BackgroundWork
 {
-    public static ParallelOptions Themes { get; } = new() { MaxDegreeOfParallelism = 2 };
+    private static readonly TaskScheduler Limited = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler;
+
+    public static void Start(Action work) =>
+        _ = Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.DenyChildAttach | TaskCreationOptions.HideScheduler, Limited);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tozzlewick.Audio;
 using Tozzlewick.Content.Sounds;
 using Tozzlewick.Content.Themes;
 using Tozzlewick.Play;
@@ -47,8 +46,8 @@ public static class LevelContent
         level.lightningSkyColor = look.AmbientSky;
         level.lightningEquatorColor = look.AmbientEquator;
         level.lightningGroundColor = look.AmbientGround;
-        level.levelSkyTexture = new Lazy<Texture>(() => ThemeAssets.Sky(theme));
-        level.levelAudio = new Lazy<AudioClipData>(() => SoundLibrary.MusicRecord(theme));
+        level.levelSkyTexture = () => ThemeAssets.Sky(theme);
+        level.levelAudio = () => SoundLibrary.MusicRecord(theme);
 
         var backLight = root.CreateChild("BackLight");
         backLight.Transform.Rotation = Transform.LookRotation(look.BackLightDirection, Vector3.UnitY);
@@ -137,6 +136,7 @@ public static class LevelContent
         var flag = pole.CreateChild("Flag");
         flag.Transform.LocalPosition = PlayPointPieces.FlagAttachPoint;
         var wave = flag.AddComponent<CameraFx.ClothWave>();
+        point.flagWave = wave;
         var strips = ThemeAssets.FlagSegments.Value;
         var holder = flag.Transform;
         for (int i = 0; i < strips.Length; i++)

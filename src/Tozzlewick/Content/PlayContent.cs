@@ -35,6 +35,7 @@ public static class PlayContent
     public static void Configure(PlayDirector director, SceneObject world)
     {
         director.playPointPrefab = LevelContent.PlayPoint;
+        director.themeAssets = director.SceneObject.AddComponent<ThemeAssetKeeper>();
         var (unlockable, purchasable, rewards) = Knives.KnifeTemplates.BuildKnifeLists();
         director.projectilesDataListUnlockable = unlockable;
         director.projectilesDataListPurchaseable = purchasable;

@@ -5,20 +5,16 @@ using Tozzlewick.Platform.Rendering;
 namespace Tozzlewick.Content;
 
 /// <summary>
-/// The generated meshes, materials and sky textures of the themes, made once per process on first
-/// use and shared by every level and play point (and every test host).
+/// The generated meshes, materials and sky textures of the themes, shared by every level and play
+/// point (and every test host). A theme's scenery and sky are made when the run comes near it and
+/// let go (off the graphics card too) when the run has moved on; the rest is made once per process.
 /// </summary>
 public static class ThemeAssets
 {
     public const int ScenerySeed = 17;
 
-    private static readonly Lazy<(Mesh[] Meshes, bool[] Glow)>[] SceneryByTheme = PerTheme(theme => (ToMeshes(ThemeScenery.Build(theme, ScenerySeed), out var glow), glow));
-    private static readonly Lazy<Texture>[] Skies = PerTheme(theme =>
-    {
-        // Clamped: the dome samples the bottom row at and below the horizon, where a repeat would bleed the zenith in.
-        var image = SkyTexture.Render(ThemeLooks.For(theme));
-        return Texture.FromRgba(image.Width, image.Height, image.Rgba, TextureWrapMode.Clamp);
-    });
+    private static readonly ThemeSlots<SceneryMeshes> SceneryByTheme = new(MakeScenery, static scenery => scenery.Dispose());
+    private static readonly ThemeSlots<Texture> Skies = new(MakeSky, static sky => sky.Dispose());
 
     private static readonly Lazy<(Mesh[] Meshes, bool[] Glow)>[] Stations = MakeStations();
 
@@ -52,19 +48,13 @@ public static class ThemeAssets
     private static int preparing;
 
     /// <summary>
-    /// Start-up of the game: makes every theme's scenery and sky, and the target meshes, on background threads, so the
-    /// first visit to a level does not stall the frame in which the camera sets off towards it
-    /// (the makers are pure and each result is built once, whichever thread asks first).
+    /// Start-up of the game: makes the target meshes on a background thread, so a theme's first
+    /// targets do not stall the frame in which they appear.
     /// </summary>
     public static void PrepareInBackground()
     {
         if (Interlocked.Exchange(ref preparing, 1) == 0)
         {
-            _ = Task.Run(static () => Parallel.For(0, SceneryByTheme.Length, BackgroundWork.Themes, static i =>
-            {
-                _ = SceneryByTheme[i].Value;
-                _ = Skies[i].Value;
-            }));
             _ = Task.Run(static () =>
             {
                 // Outlined target meshes, with their hulls' normals: a theme's first targets then cost a frame nothing.
@@ -75,24 +65,57 @@ public static class ThemeAssets
         }
     }
 
-    /// <summary>The level's static scenery: ground first, then batched props; glowing chunks marked.</summary>
-    public static (Mesh[] Meshes, bool[] Glow) Scenery(Theme theme) => SceneryByTheme[(int)theme].Value;
+    /// <summary>Starts making a theme's scenery and sky in the background, unless they are there already.</summary>
+    public static void PrepareTheme(Theme theme)
+    {
+        if (!SceneryByTheme.IsMade(theme) || !Skies.IsMade(theme))
+        {
+            BackgroundWork.Start(() =>
+            {
+                _ = SceneryByTheme.Get(theme);
+                _ = Skies.Get(theme);
+            });
+        }
+    }
 
-    public static Texture Sky(Theme theme) => Skies[(int)theme].Value;
+    /// <summary>Lets a theme's scenery and sky go; call it on the main thread, once nothing shows them.</summary>
+    public static void ReleaseTheme(Theme theme)
+    {
+        _ = SceneryByTheme.Release(theme);
+        _ = Skies.Release(theme);
+    }
+
+    /// <summary>How many themes' scenery and skies are alive now.</summary>
+    internal static int ThemesAlive => Math.Max(SceneryByTheme.AliveCount, Skies.AliveCount);
+
+    /// <summary>Whether a theme's scenery is alive now.</summary>
+    internal static bool IsMade(Theme theme) => SceneryByTheme.IsMade(theme);
+
+    /// <summary>How often a theme's scenery has been made in this process.</summary>
+    internal static int SceneryMakes(Theme theme) => SceneryByTheme.MakeCount(theme);
+
+    /// <summary>The level's static scenery: ground first, then batched props; glowing chunks marked.</summary>
+    public static (Mesh[] Meshes, bool[] Glow) Scenery(Theme theme)
+    {
+        var scenery = SceneryByTheme.Get(theme);
+        return (scenery.Meshes, scenery.Glow);
+    }
+
+    public static Texture Sky(Theme theme) => Skies.Get(theme);
 
     public static (Mesh[] Meshes, bool[] Glow) Station(DecorationGroup group) => Stations[(int)group].Value;
 
-    private static Lazy<T>[] PerTheme<T>(Func<Theme, T> make)
+    private static SceneryMeshes MakeScenery(Theme theme)
     {
-        var themes = Enum.GetValues<Theme>();
-        var slots = new Lazy<T>[themes.Length];
-        for (int i = 0; i < themes.Length; i++)
-        {
-            var theme = (Theme)i;
-            slots[i] = new Lazy<T>(() => make(theme));
-        }
+        var meshes = ToMeshes(ThemeScenery.Build(theme, ScenerySeed), out var glow);
+        return new SceneryMeshes(meshes, glow);
+    }
 
-        return slots;
+    private static Texture MakeSky(Theme theme)
+    {
+        // Clamped: the dome samples the bottom row at and below the horizon, where a repeat would bleed the zenith in.
+        var image = SkyTexture.Render(ThemeLooks.For(theme));
+        return Texture.FromRgba(image.Width, image.Height, image.Rgba, TextureWrapMode.Clamp);
     }
 
     private static Lazy<(Mesh[], bool[])>[] MakeStations()

@@ -93,24 +93,7 @@ public sealed partial class PlayDirector
     }
 
     /// <summary>The level after <paramref name="index"/> in the rotation (past the end: from 1 again), skipping empty entries.</summary>
-    private Level? NextInRotation(int index)
-    {
-        for (int step = 1; step < levels.Length; step++)
-        {
-            int next = index + step;
-            if (next > levels.Length - 1)
-            {
-                next = ((next - 1) % (levels.Length - 1)) + 1;
-            }
-
-            if (levels[next] is { } level)
-            {
-                return level;
-            }
-        }
-
-        return null;
-    }
+    private Level? NextInRotation(int index) => levels[LevelAfter(index)];
 
     private static Vector3 NormalGravity => new(0f, -9.81f, 0f);
 

@@ -81,7 +81,7 @@ public sealed partial class PlayDirector
 
     private void StartLightingTransition(Level level, float lerpTime) =>
         StartRoutine(LerpToNextLevel(
-            lerpTime, level.lightColor, level.fogColor, level.levelSkyTexture?.Value, level.fogStart, level.fogEnd,
+            lerpTime, level.lightColor, level.fogColor, level.levelSkyTexture?.Invoke(), level.fogStart, level.fogEnd,
             level.lightningSkyColor, level.lightningEquatorColor, level.lightningGroundColor, level.backLight));
 
     /// <summary>During a level flight outlines show only where their object is hidden, so the world below does not glow.</summary>
@@ -108,5 +108,5 @@ public sealed partial class PlayDirector
         }
     }
 
-    private static void OnLevelMusic(Level level) => MusicPlayer.Instance?.PlayMusic(level.levelAudio?.Value);
+    private static void OnLevelMusic(Level level) => MusicPlayer.Instance?.PlayMusic(level.levelAudio?.Invoke());
 }

@@ -27,6 +27,9 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     public Template? targetPrefab;
     public Template? bossPrefab;
 
+    /// <summary>Makes the near themes' assets ahead and lets the far ones go; none in bare fixtures.</summary>
+    public IThemeAssetKeeper? themeAssets;
+
     /// <summary>The ambient swing shared by every swinging prop.</summary>
     public AnimationCurve swingAnimationCurve = AnimationCurve.EaseInOut(0f, -1f, 1f, 1f);
 
@@ -63,13 +66,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     public void Prewarm()
     {
         stage = 1;
-        foreach (var level in levels)
-        {
-            if (level is not null && playPointPrefab is not null)
-            {
-                level.BuildLevelAtStart(playPointPrefab, level.levelTheme);
-            }
-        }
+        DrawLaunchPadTurns();
 
         var player = PlayerDirector.Instance;
         if (Save.HasKey(SaveKeys.PlayerLevel))
@@ -100,6 +97,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
 
         currentLevelinRotation = RepairLevelIndex(currentLevelinRotation);
         pastLevel = currentLevelinRotation;
+        LevelEntered();
         GenerateLevel(currentLevelinRotation);
         MoveToLevel(currentLevelinRotation, isInstant: true);
         currentPlayPoint = CurrentLevel.playpoints[0].SceneObject;
@@ -114,6 +112,7 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     public void GenerateLevel(int levelToGenerate)
     {
         var level = levels[levelToGenerate]!;
+        BuildLevel(level);
         generatedLevel = level;
         stageDataList.Clear();
         for (int i = 0; i <= StagesPerLevel; i++)
@@ -193,6 +192,8 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
         {
             levels[pastLevel]?.HideLevel();
         }
+
+        LevelEntered();
 
         CameraMovementToPlayPointComplete();
         ProgressUI.Instance?.ShowProgressUI();
@@ -392,6 +393,97 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
         if (!Save.HasKey(SaveKeys.HasUsedFreeRevive))
         {
             Save.SetBool(SaveKeys.HasUsedFreeRevive, false);
+        }
+    }
+
+    /// <summary>
+    /// The rotation's next level after <paramref name="index"/>, as <see cref="PresentSequenceComplete"/> moves on;
+    /// the index itself when there is no other level.
+    /// </summary>
+    public int LevelAfter(int index)
+    {
+        for (int step = 1; step < levels.Length; step++)
+        {
+            int i = index + step;
+            if (i > levels.Length - 1)
+            {
+                i -= levels.Length - 1;
+            }
+
+            if (levels[i] is not null)
+            {
+                return i;
+            }
+        }
+
+        return index;
+    }
+
+    /// <summary>Builds whatever is still missing of a level's play points, at once.</summary>
+    public void BuildLevel(Level level)
+    {
+        if (!level.IsBuilt && playPointPrefab is not null)
+        {
+            level.BuildLevelAtStart(playPointPrefab, level.levelTheme);
+        }
+    }
+
+    /// <summary>
+    /// Start of the run: every level hidden and unbuilt, with its launch pads' turns drawn now in
+    /// level order, so a level built later or built again looks as it would have at start-up.
+    /// </summary>
+    private void DrawLaunchPadTurns()
+    {
+        foreach (var level in levels)
+        {
+            if (level is null || playPointPrefab is null)
+            {
+                continue;
+            }
+
+            var turns = new float[Level.PlayPointCount];
+            for (int i = 0; i < turns.Length; i++)
+            {
+                turns[i] = Host.Random.Range(-360f, 360f);
+            }
+
+            level.launchPadTurns = turns;
+            level.HideLevel();
+        }
+    }
+
+    /// <summary>
+    /// The run has arrived at the current level (or starts there): the themes around it are kept,
+    /// the next level is built a play point per frame while this one plays, and the level left
+    /// behind (hidden by now) lets its play points go.
+    /// </summary>
+    private void LevelEntered()
+    {
+        int next = LevelAfter(currentLevelinRotation);
+        var current = CurrentLevel;
+        themeAssets?.KeepNear(levels[pastLevel]?.levelTheme ?? current.levelTheme, current.levelTheme, levels[next]!.levelTheme);
+        for (int i = 0; i < levels.Length; i++)
+        {
+            if (levels[i] is { } level && i != currentLevelinRotation && i != next && level.playpoints.Count > 0)
+            {
+                level.ReleasePlayPoints();
+            }
+        }
+        if (next != currentLevelinRotation)
+        {
+            StartRoutine(BuildAhead(levels[next]!));
+        }
+    }
+
+    private IEnumerator BuildAhead(Level level)
+    {
+        while (playPointPrefab is not null && !level.IsBuilt)
+        {
+            yield return null;
+            if (!level.IsBuilt)
+            {
+                level.BuildNextPlayPoint(playPointPrefab, level.levelTheme);
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tozzlewick.Audio;
+using Tozzlewick.CameraFx;
 using Tozzlewick.Core;
 using Tozzlewick.Platform.Animation;
 using Tozzlewick.Platform.Particles;
@@ -59,8 +60,21 @@ public sealed class PlayPoint : Component
     public List<SceneObject> spacePointsRightExtended = new();
     public List<SceneObject> tutorialSpawnPoints = new();
 
-    public void BuildPlayPoint(Theme theme)
+    /// <summary>The ripple of the flag's cloth.</summary>
+    public ClothWave? flagWave;
+
+    private SceneObject[] middleAsBuilt = [];
+    private SceneObject[] leftAsBuilt = [];
+    private SceneObject[] rightAsBuilt = [];
+
+    public void BuildPlayPoint(Theme theme) => BuildPlayPoint(theme, Host.Random.Range(-360f, 360f));
+
+    /// <summary>Builds the play point with its launch pad turned by <paramref name="launchPadTurn"/> degrees.</summary>
+    public void BuildPlayPoint(Theme theme, float launchPadTurn)
     {
+        middleAsBuilt = [.. allSpawnPoints];
+        leftAsBuilt = [.. spawnPointsLeftExtended];
+        rightAsBuilt = [.. spawnPointsRightExtended];
         SetAllActive(allSpawnPoints, false);
         SetAllActive(spawnPointsLeftExtended, false);
         SetAllActive(spawnPointsRightExtended, false);
@@ -73,11 +87,68 @@ public sealed class PlayPoint : Component
         helperMesh?.SetActive(false);
         if (launchPadMesh is not null)
         {
-            launchPadMesh.Transform.Rotate(new Vector3(0f, Host.Random.Range(-360f, 360f), 0f));
+            launchPadMesh.Transform.Rotate(new Vector3(0f, launchPadTurn, 0f));
         }
 
         flagPoleParent?.SetActive(false);
         DressFlag(theme);
+    }
+
+    /// <summary>What this play point has become during the run; see <see cref="Recall"/>.</summary>
+    public PlayPointMemory Remember() => new(
+        OrderOf(allSpawnPoints, middleAsBuilt),
+        OrderOf(spawnPointsLeftExtended, leftAsBuilt),
+        OrderOf(spawnPointsRightExtended, rightAsBuilt),
+        flagPoleParent?.Transform.LocalPosition,
+        flagWave?.Phase,
+        respawnParticleSystem?.Seed);
+
+    /// <summary>Makes a freshly built play point what an earlier one of the same level had become.</summary>
+    public void Recall(PlayPointMemory memory)
+    {
+        ArgumentNullException.ThrowIfNull(memory);
+        Reorder(allSpawnPoints, middleAsBuilt, memory.Middle);
+        Reorder(spawnPointsLeftExtended, leftAsBuilt, memory.Left);
+        Reorder(spawnPointsRightExtended, rightAsBuilt, memory.Right);
+        if (flagPoleParent is not null && memory.FlagPolePosition is { } position)
+        {
+            flagPoleParent.Transform.LocalPosition = position;
+        }
+
+        if (flagWave is not null)
+        {
+            flagWave.Phase = memory.FlagPhase;
+        }
+
+        if (respawnParticleSystem is not null && memory.RespawnSeed is { } seed)
+        {
+            respawnParticleSystem.Seed = seed;
+        }
+    }
+
+    private static int[] OrderOf(List<SceneObject> group, SceneObject[] asBuilt)
+    {
+        var order = new int[group.Count];
+        for (int i = 0; i < order.Length; i++)
+        {
+            order[i] = Array.IndexOf(asBuilt, group[i]);
+        }
+
+        return order;
+    }
+
+    private static void Reorder(List<SceneObject> group, SceneObject[] asBuilt, int[] order)
+    {
+        if (order.Length != asBuilt.Length)
+        {
+            return;
+        }
+
+        group.Clear();
+        for (int i = 0; i < order.Length; i++)
+        {
+            group.Add(asBuilt[order[i]]);
+        }
     }
 
     private void DressFlag(Theme theme)

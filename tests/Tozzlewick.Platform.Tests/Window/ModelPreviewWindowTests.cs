@@ -167,6 +167,44 @@ public sealed class ModelPreviewWindowTests(WindowFixture window)
         Assert.Equal(0, host.Log.WarningCount + host.Log.ErrorCount);
     }
 
+    [SkippableTheory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Paint_SpinningPreviewsSharingOneTexture_EachShowsItsOwnModelEveryFrame(int framesLater)
+    {
+        using var host = window.CreateHost();
+        using var scene = new SceneKit(host);
+        var (green, _) = Build(host, scene);
+        green.SpinSpeed = 30f;
+
+        // A red box in a second, smaller preview to the right, spinning too: both draw ahead into one atlas.
+        var red = new Color(1f, 0.1f, 0.1f);
+        var redSubject = host.CreateObject("Red subject");
+        redSubject.Transform.Position = new Vector3(0f, 0f, 40f);
+        scene.Add("Red box", scene.Own(MeshShapes.Box(Vector3.One)), new Material(MaterialShader.Unlit) { Color = red }, redSubject.Transform.Position, redSubject.Transform);
+        redSubject.SetActive(false);
+        var second = green.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.CreateChild("second").Place(Vector2.Zero, new Vector2(620f, 200f), new Vector2(240f, 400f)).SceneObject.AddComponent<ModelPreview>();
+        second.Subject = redSubject;
+        second.Distance = 3f;
+        second.FieldOfView = 30f;
+        second.SpinSpeed = -20f;
+
+        var firstFrame = Capture(host, "model-preview-atlas-first");
+        host.Step(framesLater);
+        var later = Capture(host, "model-preview-atlas-later");
+
+        foreach (var shot in new[] { firstFrame, later })
+        {
+            // Green's preview spans (150, 200) to (350, 400); red's (410, 200) to (530, 400).
+            Assert.True(Screenshot.Distance(shot[250, 300], Green) < 0.03f, "green in its own preview: " + shot[250, 300]);
+            Assert.True(Screenshot.Distance(shot[470, 300], red) < 0.03f, "red in its own preview: " + shot[470, 300]);
+            Assert.True(Screenshot.Distance(shot[155, 205], PanelColor) < 0.02f, "the panel shows round green's box: " + shot[155, 205]);
+            Assert.True(Screenshot.Distance(shot[413, 205], PanelColor) < 0.02f, "and round red's: " + shot[413, 205]);
+        }
+
+        Assert.Equal(0, host.Log.WarningCount + host.Log.ErrorCount);
+    }
+
     /// <summary>A knife standing point up: a steel blade over a guard and a wrapped handle, inactive.</summary>
     private static SceneObject BuildKnife(GameHost host, SceneKit scene)
     {

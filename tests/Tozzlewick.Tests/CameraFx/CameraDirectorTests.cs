@@ -84,7 +84,9 @@ public sealed class CameraDirectorTests
         using var game = new TestGame();
         game.Step(3);
         var camera = CameraDirector.Instance!;
-        var target = PlayDirector.Instance!.levels[3]!.playpoints[0];
+        var director = PlayDirector.Instance!;
+        director.BuildLevel(director.levels[3]!);
+        var target = director.levels[3]!.playpoints[0];
         camera.ToggleInSpace(space);
         var arrivals = new Arrivals();
 

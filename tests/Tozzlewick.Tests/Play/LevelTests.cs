@@ -194,4 +194,73 @@ public sealed class LevelTests
         Assert.NotEqual(Enumerable.Range(0, 20), a);
         Assert.Equal(Enumerable.Range(0, 20), a.Order());
     }
+
+    [Fact]
+    public void ReleasedLevel_BuiltAgain_CarriesOnWithItsMarkersFlagAndLaunchPads()
+    {
+        using var game = new TestGame();
+        var template = PlayPointTemplate();
+        var levelObject = game.Host.CreateObject("Level");
+        var level = levelObject.AddComponent<Level>();
+        level.parent = levelObject;
+        level.launchPadTurns = [33f, -120f, 271f, 5f];
+        level.BuildLevelAtStart(template, Theme.Forest);
+        foreach (var point in level.playpoints)
+        {
+            _ = point.GetRandomSpawnPoints(4, false);
+            _ = point.GetRandomSpawnPointsLeftExtended(3, false);
+            _ = point.GetRandomSpawnPointsRightExtended(5, false);
+        }
+
+        level.playpoints[1].PlayPointCleared(2);
+        level.playpoints[2].PlayPointCleared(0);
+        var before = Describe(level);
+        var oldPoints = level.playpoints.ToList();
+
+        level.ReleasePlayPoints();
+        game.Step(1);
+        Assert.Empty(level.playpoints);
+        Assert.All(oldPoints, p => Assert.False(p.IsAlive));
+
+        level.BuildLevelAtStart(template, Theme.Forest);
+        Assert.Equal(before, Describe(level));
+        Assert.All(level.playpoints, p => Assert.DoesNotContain(p, oldPoints));
+    }
+
+    [Fact]
+    public void LevelWithDrawnTurns_TurnsItsLaunchPadsByThem_WithoutDrawing()
+    {
+        using var game = new TestGame(seed: 5);
+        using var twin = new TestGame(seed: 5);
+        var levelObject = game.Host.CreateObject("Level");
+        var level = levelObject.AddComponent<Level>();
+        level.parent = levelObject;
+        level.launchPadTurns = [10f, -90f, 200f, 0f];
+
+        level.BuildLevelAtStart(PlayPointTemplate(), Theme.Castle);
+
+        for (int i = 0; i < 4; i++)
+        {
+            var pad = level.playpoints[i].launchPadMesh!.Transform.LocalRotation;
+            var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, level.launchPadTurns[i] * MathF.PI / 180f);
+            Assert.True(MathF.Abs(Quaternion.Dot(pad, expected)) > 0.9999f, "pad " + i + " turned " + pad);
+        }
+
+        Assert.Equal(twin.Host.Random.Range(0, int.MaxValue), game.Host.Random.Range(0, int.MaxValue));
+    }
+
+    private static string Describe(Level level)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var point in level.playpoints)
+        {
+            text.Append(string.Join(",", point.allSpawnPoints.Select(m => m.Name))).Append('|')
+                .Append(string.Join(",", point.spawnPointsLeftExtended.Select(m => m.Name))).Append('|')
+                .Append(string.Join(",", point.spawnPointsRightExtended.Select(m => m.Name))).Append('|')
+                .Append(point.flagPoleParent!.Transform.LocalPosition.ToString()).Append('|')
+                .Append(point.launchPadMesh!.Transform.LocalRotation.ToString()).AppendLine();
+        }
+
+        return text.ToString();
+    }
 }

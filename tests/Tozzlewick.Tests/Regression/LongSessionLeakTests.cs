@@ -1,13 +1,18 @@
+using Tozzlewick.Content;
 using Tozzlewick.Core;
 using Tozzlewick.Frame;
+using Tozzlewick.Play;
 using Tozzlewick.Platform.Runtime;
+using Tozzlewick.Tests.Content;
 
 namespace Tozzlewick.Tests.Regression;
 
 /// <summary>
 /// Objects made per level or per throw must go with their level: a long autoplay session grew by
-/// a few dozen dead scene objects a level until throughput fell to a fifth.
+/// a few dozen dead scene objects a level until throughput fell to a fifth. Levels and themes'
+/// assets are built and made near the run and let go behind it, so only a few are alive at once.
 /// </summary>
+[Collection(ThemeAssetCollection.Name)]
 public sealed class LongSessionLeakTests
 {
     private const int Levels = 50;
@@ -46,6 +51,22 @@ public sealed class LongSessionLeakTests
             Assert.True(census.Components < first.Value.Components * 4 / 3, "level " + done + ": " + census + ", at first " + first);
             Assert.True(census.RigidBodies < first.Value.RigidBodies * 2, "level " + done + ": " + census + ", at first " + first);
             Assert.True(game.Host.RootCount <= firstRoots + 10, "level " + done + ": " + game.Host.RootCount + " roots, at first " + firstRoots);
+            Assert.InRange(BuiltLevels(), 1, 3);
+            Assert.InRange(ThemeAssetKeeper.ThemesAlive, 1, 3);
         }
+    }
+
+    private static int BuiltLevels()
+    {
+        int built = 0;
+        foreach (var level in PlayDirector.Instance!.levels)
+        {
+            if (level is { playpoints.Count: > 0 })
+            {
+                built++;
+            }
+        }
+
+        return built;
     }
 }

@@ -5,10 +5,10 @@ using Tozzlewick.Play;
 namespace Tozzlewick.Content.Sounds;
 
 /// <summary>
-/// The game's sound effects and theme loops as clips, made from the synthesised PCM once per
-/// process and shared by every host. The effects are made together on first use; each theme's loop
-/// on first use too, and <see cref="Prepare"/> starts all of them in the background at start-up,
-/// so a level rarely waits for its music.
+/// The game's sound effects and theme loops as clips, made from the synthesised PCM and shared by
+/// every host. The effects are made together on first use and kept; a theme's loop is made in the
+/// background when the run comes near the theme (<see cref="PrepareMusic"/>), so a level rarely
+/// waits for its music, and let go when the run has moved on (<see cref="ReleaseMusic"/>).
 /// </summary>
 public static class SoundLibrary
 {
@@ -16,25 +16,16 @@ public static class SoundLibrary
     public const float MusicVolume = 0.55f;
 
     private static readonly Lazy<Dictionary<string, AudioClip>> Sounds = new(MakeSounds);
-    private static readonly Lazy<AudioClip>[] Loops = MakeLoopSlots();
-    private static int loopsStarted;
+    private static readonly ThemeSlots<AudioClip> Loops = new(MakeLoop, static _ => { });
 
     /// <summary>
-    /// Start-up: makes every effect now, starts every theme loop in the background and, when
-    /// <paramref name="device"/> is heard, loads the effects into it. Later calls only load into a new device.
+    /// Start-up: makes every effect now and, when <paramref name="device"/> is heard, loads them into it.
+    /// Later calls only load into a new device.
     /// </summary>
     public static void Prepare(AudioDevice device)
     {
         ArgumentNullException.ThrowIfNull(device);
         var sounds = Sounds.Value;
-
-        // Also when silent: a level's music record is made when the level is, and making a loop on
-        // the spot would stall that frame.
-        if (Interlocked.Exchange(ref loopsStarted, 1) == 0)
-        {
-            _ = Task.Run(static () => Parallel.For(0, Loops.Length, BackgroundWork.Themes, static i => _ = Loops[i].Value));
-        }
-
         if (device.IsSilent)
         {
             return;
@@ -56,15 +47,22 @@ public static class SoundLibrary
     }
 
     /// <summary>A theme's music loop; waits for it if it is still being made.</summary>
-    public static AudioClip Music(Theme theme)
-    {
-        if ((uint)theme >= (uint)Loops.Length)
-        {
-            throw new ArgumentOutOfRangeException(nameof(theme), theme, "There is no such theme.");
-        }
+    public static AudioClip Music(Theme theme) => Loops.Get(theme);
 
-        return Loops[(int)theme].Value;
+    /// <summary>Starts making a theme's loop in the background, unless it is there already.</summary>
+    public static void PrepareMusic(Theme theme)
+    {
+        if (!Loops.IsMade(theme))
+        {
+            BackgroundWork.Start(() => _ = Loops.Get(theme));
+        }
     }
+
+    /// <summary>Lets a theme's loop go; the device that played it should unload the returned clip.</summary>
+    public static AudioClip? ReleaseMusic(Theme theme) => Loops.Release(theme);
+
+    /// <summary>How many themes' loops are alive now.</summary>
+    internal static int LoopsAlive => Loops.AliveCount;
 
     /// <summary>A designer record for an effect.</summary>
     public static AudioClipData Sfx(string name, float volume = 1f)
@@ -95,16 +93,6 @@ public static class SoundLibrary
         return clips;
     }
 
-    private static Lazy<AudioClip>[] MakeLoopSlots()
-    {
-        var themes = Enum.GetValues<Theme>();
-        var slots = new Lazy<AudioClip>[themes.Length];
-        for (int i = 0; i < themes.Length; i++)
-        {
-            var theme = (Theme)i;
-            slots[i] = new Lazy<AudioClip>(() => AudioClip.Create("music_" + theme.ToString().ToLowerInvariant(), MusicBank.Render(theme)));
-        }
-
-        return slots;
-    }
+    private static AudioClip MakeLoop(Theme theme) =>
+        AudioClip.Create("music_" + theme.ToString().ToLowerInvariant(), MusicBank.Render(theme));
 }
