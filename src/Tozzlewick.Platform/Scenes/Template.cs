@@ -28,9 +28,6 @@ public sealed class Template
     /// <summary>True once <see cref="PrepareAhead"/> was asked.</summary>
     public bool IsPreparedAhead => Volatile.Read(ref ahead) is not null;
 
-    /// <summary>True once a build asked by <see cref="PrepareAhead"/> has finished: a copy made now does not wait.</summary>
-    public bool IsReadyAhead => Volatile.Read(ref ahead) is { IsCompleted: true };
-
     /// <summary>
     /// Builds the template once now, on a worker thread, on a scratch headless host that is then
     /// thrown away, and works out the outline hulls of the meshes it outlines: whatever the builder

@@ -8,12 +8,15 @@ namespace Tozzlewick.Store;
 /// <summary>
 /// One copy of each knife model, kept out of sight for the life of the play scene, so the store's
 /// buttons and the daily reward can show a knife's mesh without building it again on every open.
-/// From the start it stocks itself a step a frame: each catalogue knife's model is made ahead on a
-/// worker and then shelved, and after the knives the store's tiles are made one a frame, so no
-/// first opening of the store builds a mesh or a tile.
+/// From the scene's first frames it stocks itself, a few pieces a frame: every catalogue knife's
+/// model, then the store's tiles, so no first opening of the store or the daily reward builds a
+/// model or a tile (the knives' meshes themselves are made on a worker when the game starts).
 /// </summary>
 public sealed class KnifeShelf : SingletonBehaviour<KnifeShelf>
 {
+    /// <summary>Pieces (a knife model or a store tile) stocked per frame: the shelf is full a fraction of a second into the scene.</summary>
+    public const int PiecesPerFrame = 5;
+
     private readonly Dictionary<string, ProjectileEquippable> models = new(StringComparer.Ordinal);
     private SceneObject? hidden;
     private int stockList;
@@ -50,14 +53,14 @@ public sealed class KnifeShelf : SingletonBehaviour<KnifeShelf>
 
     protected override void Update()
     {
-        if (!IsStocked)
+        for (int i = 0; i < PiecesPerFrame && !IsStocked; i++)
         {
-            StockStep();
+            StockPiece();
         }
     }
 
-    /// <summary>One step: ask for the next missing knife to be made ahead, or shelve it once made; with every knife shelved, one store tile.</summary>
-    private void StockStep()
+    /// <summary>Shelves the next missing knife; with every knife shelved, makes one store tile; with every tile made, the shelf is stocked.</summary>
+    private void StockPiece()
     {
         // The catalogue lists are filled by the play director's start step.
         var director = PlayDirector.Instance;
@@ -68,15 +71,7 @@ public sealed class KnifeShelf : SingletonBehaviour<KnifeShelf>
 
         if (NextMissing(director) is { } knife)
         {
-            if (!knife.IsPreparedAhead)
-            {
-                knife.PrepareAhead();
-            }
-            else if (knife.IsReadyAhead)
-            {
-                Get(knife);
-            }
-
+            Get(knife);
             return;
         }
 

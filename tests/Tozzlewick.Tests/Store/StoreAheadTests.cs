@@ -102,21 +102,11 @@ public sealed class StoreAheadTests
         Assert.True(gifts._buttons[2].m_socialTagInstagram!.ActiveSelf);
     }
 
-    /// <summary>A ready game whose knives were made ahead (waited for here, so the frames are the same every run) and whose shelf has stocked.</summary>
+    /// <summary>A ready game whose shelf has stocked.</summary>
     private static TestGame StockedGame()
     {
         var game = ReadyGame.Create();
-        var director = PlayDirector.Instance!;
-        foreach (var list in new[] { director.projectilesDataListPurchaseable, director.projectilesDataListUnlockable, director.projectilesDataListRewards })
-        {
-            foreach (var knife in list)
-            {
-                knife.PrepareAhead();
-                knife.WaitUntilPrepared();
-            }
-        }
-
-        for (int i = 0; i < 2000 && !KnifeShelf.Instance!.IsStocked; i++)
+        for (int i = 0; i < 600 && !KnifeShelf.Instance!.IsStocked; i++)
         {
             game.Step();
         }
