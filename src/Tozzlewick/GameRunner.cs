@@ -31,6 +31,7 @@ internal sealed class GameRunner
     {
         // While the window opens and the scene loads, the rest of the code is compiled on the side.
         MethodPreparer.StartInBackground(typeof(GameRunner).Assembly);
+        SoundLibrary.MakeEffectsInBackground();
         if (!TryRead(options.ReplayPath, ReplayFile.Load, out var replay) || !TryRead(options.ScriptPath, ScriptedInput.Load, out var script))
         {
             return 2;

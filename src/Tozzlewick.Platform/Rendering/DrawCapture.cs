@@ -50,13 +50,13 @@ internal sealed unsafe class DrawCapture
         clear = background;
     }
 
-    /// <summary>One draw of a mesh (its outline hull when <paramref name="hull"/>: the same triangles), copied once.</summary>
+    /// <summary>One draw of a mesh (its outline shape when <paramref name="hull"/>), copied once.</summary>
     public void Draw(Mesh mesh, bool hull, Texture2D texture, Color color, in Matrix4x4 raylibMatrix, Kind kind, bool culled)
     {
         if (!meshIndex.TryGetValue((mesh, hull), out int index))
         {
             index = meshes.Count;
-            meshes.Add(CapturedMesh.Copy(mesh.Name, mesh.Data));
+            meshes.Add(CapturedMesh.Copy(mesh.Name, hull ? mesh.OutlineShape : mesh.Data));
             meshIndex[(mesh, hull)] = index;
         }
 

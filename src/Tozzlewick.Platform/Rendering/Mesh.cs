@@ -19,14 +19,24 @@ public sealed class Mesh : IDisposable
     private Vector3[]? outlineNormals;
     private bool disposed;
 
-    public Mesh(MeshData data, string name = "Mesh")
+    /// <param name="data">The triangles drawn.</param>
+    /// <param name="name">What logs and captures call it.</param>
+    /// <param name="outlineShape">
+    /// A simpler closed shape with the same silhouette (a block without the rings laid on its
+    /// faces) that outlines mark and push out instead of <paramref name="data"/>; none: the mesh itself.
+    /// </param>
+    public Mesh(MeshData data, string name = "Mesh", MeshData? outlineShape = null)
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
         Name = name;
+        OutlineShape = outlineShape ?? data;
     }
 
     public MeshData Data { get; }
+
+    /// <summary>The triangles an outline draws: the mesh itself unless a simpler shape was given.</summary>
+    public MeshData OutlineShape { get; }
 
     public string Name { get; }
 
@@ -80,7 +90,7 @@ public sealed class Mesh : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!uploaded)
         {
-            gpu = Upload(Data.Normals);
+            gpu = Upload(Data, Data.Normals);
             uploaded = true;
         }
 
@@ -88,8 +98,8 @@ public sealed class Mesh : IDisposable
     }
 
     /// <summary>
-    /// The same triangles with normals averaged over vertices that share a position, so a hull
-    /// pushed out along them stays closed at hard edges.
+    /// The outline's triangles with normals averaged over vertices that share a position, so a
+    /// hull pushed out along them stays closed at hard edges (drawn unpushed, it marks the silhouette).
     /// </summary>
     internal Raylib_cs.Mesh GetOutlineGpuMesh()
     {
@@ -97,7 +107,7 @@ public sealed class Mesh : IDisposable
         if (!outlineUploaded)
         {
             PrepareOutline();
-            outlineGpu = Upload(outlineNormals);
+            outlineGpu = Upload(OutlineShape, outlineNormals);
             outlineUploaded = true;
         }
 
@@ -112,7 +122,7 @@ public sealed class Mesh : IDisposable
     {
         if (Volatile.Read(ref outlineNormals) is null)
         {
-            Interlocked.CompareExchange(ref outlineNormals, SmoothNormals(Data), null);
+            Interlocked.CompareExchange(ref outlineNormals, SmoothNormals(OutlineShape), null);
         }
     }
 
@@ -137,10 +147,10 @@ public sealed class Mesh : IDisposable
         return smooth;
     }
 
-    private unsafe Raylib_cs.Mesh Upload(ReadOnlySpan<Vector3> normals)
+    private static unsafe Raylib_cs.Mesh Upload(MeshData data, ReadOnlySpan<Vector3> normals)
     {
-        int vertices = Data.VertexCount;
-        var mesh = new Raylib_cs.Mesh(vertices, Data.TriangleCount);
+        int vertices = data.VertexCount;
+        var mesh = new Raylib_cs.Mesh(vertices, data.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -148,11 +158,11 @@ public sealed class Mesh : IDisposable
         mesh.AllocIndices();
 
         // raylib frees what is left of these arrays when the mesh is unloaded.
-        MemoryMarshal.AsBytes(Data.Positions).CopyTo(new Span<byte>(mesh.Vertices, vertices * 12));
+        MemoryMarshal.AsBytes(data.Positions).CopyTo(new Span<byte>(mesh.Vertices, vertices * 12));
         MemoryMarshal.AsBytes(normals).CopyTo(new Span<byte>(mesh.Normals, vertices * 12));
-        MemoryMarshal.AsBytes(Data.TexCoords).CopyTo(new Span<byte>(mesh.TexCoords, vertices * 8));
-        MemoryMarshal.AsBytes(Data.Colors).CopyTo(new Span<byte>(mesh.Colors, vertices * 4));
-        MemoryMarshal.AsBytes(Data.Indices).CopyTo(new Span<byte>(mesh.Indices, Data.Indices.Length * 2));
+        MemoryMarshal.AsBytes(data.TexCoords).CopyTo(new Span<byte>(mesh.TexCoords, vertices * 8));
+        MemoryMarshal.AsBytes(data.Colors).CopyTo(new Span<byte>(mesh.Colors, vertices * 4));
+        MemoryMarshal.AsBytes(data.Indices).CopyTo(new Span<byte>(mesh.Indices, data.Indices.Length * 2));
         Raylib.UploadMesh(ref mesh, false);
 
         // The card has the vertices and our MeshData keeps its own copy; raylib's would only take

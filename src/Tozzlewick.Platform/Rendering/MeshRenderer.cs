@@ -7,6 +7,15 @@ public sealed class MeshRenderer : Component
 {
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// A simpler stand-in drawn instead of <see cref="Mesh"/> once the eye is further than
+    /// <see cref="FarDistance"/> from the mesh's bounds centre; null draws nothing out there.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>Where <see cref="FarMesh"/> takes over, in world units; zero or less always draws <see cref="Mesh"/>.</summary>
+    public float FarDistance { get; set; }
+
     /// <summary>Shared: changing the material changes every renderer that uses it.</summary>
     public Material? Material { get; set; }
 

@@ -132,12 +132,13 @@ internal sealed partial class SceneDrawer
             var renderer = renderers[i];
             var mesh = renderer.Mesh!;
             var matrix = Matrix4x4.Transpose(world.DrawMatrix(renderer.Transform));
-            var gpuMesh = hull ? mesh.GetOutlineGpuMesh() : mesh.GetGpuMesh();
-            Raylib.DrawMesh(gpuMesh, program.Material, matrix);
-            Capture?.Draw(mesh, hull, default, outlineColor, matrix, hull ? DrawCapture.Kind.OutlineHull : DrawCapture.Kind.OutlineMark, culled: hull);
+            // The mark is the hull's mesh with no push: the same silhouette, and one upload.
+            Raylib.DrawMesh(mesh.GetOutlineGpuMesh(), program.Material, matrix);
+            Capture?.Draw(mesh, hull: true, default, outlineColor, matrix, hull ? DrawCapture.Kind.OutlineHull : DrawCapture.Kind.OutlineMark, culled: hull);
+            int triangles = mesh.OutlineShape.TriangleCount;
             stats.DrawCalls++;
-            stats.Triangles += mesh.Data.TriangleCount;
-            stats.OutlineTriangles += mesh.Data.TriangleCount;
+            stats.Triangles += triangles;
+            stats.OutlineTriangles += triangles;
             drawn++;
         }
 

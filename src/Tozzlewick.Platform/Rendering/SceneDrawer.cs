@@ -172,6 +172,15 @@ internal sealed partial class SceneDrawer
         }
 
         var matrix = world.DrawMatrix(renderer.Transform);
+        if (renderer.FarDistance > 0f && Vector3.DistanceSquared(Vector3.Transform(mesh.BoundsCenter, matrix), eye) > renderer.FarDistance * renderer.FarDistance)
+        {
+            mesh = renderer.FarMesh;
+            if (mesh is null || mesh.IsEmpty || mesh.IsDisposed)
+            {
+                return;
+            }
+        }
+
         list.Add(renderer, material, mesh, matrix, frustum, eye, camera.FarClipPlane);
     }
 

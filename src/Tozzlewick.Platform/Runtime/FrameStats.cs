@@ -128,6 +128,7 @@ public sealed class FrameStats
             bench: frames allocating nothing {zeroFrames} of {n}
             bench: worst frames   {WorstFrames(start, total, total, 5)}
             bench: most allocating {WorstFrames(start, bytes, total, 3)}
+            bench: most triangles {MostTriangles(start, tris, 3)}
             bench: noted frames   {NotedFrames(start, total)}
             """);
     }
@@ -173,14 +174,7 @@ public sealed class FrameStats
     /// <summary>The frames highest in <paramref name="by"/>, highest first, each with its time, when it came (unscaled seconds), what it allocated and what the game noted it did.</summary>
     private string WorstFrames(int start, double[] by, double[] total, int take)
     {
-        var order = new int[total.Length];
-        for (int i = 0; i < order.Length; i++)
-        {
-            order[i] = i;
-        }
-
-        var keys = (double[])by.Clone();
-        Array.Sort(keys, order);
+        int[] order = Ascending(by);
         var text = new System.Text.StringBuilder();
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         for (int k = 0; k < Math.Min(take, order.Length); k++)
@@ -190,6 +184,34 @@ public sealed class FrameStats
         }
 
         return text.ToString();
+    }
+
+    /// <summary>The frames that submitted the most triangles, most first, each with when it came.</summary>
+    private string MostTriangles(int start, double[] tris, int take)
+    {
+        int[] order = Ascending(tris);
+        var text = new System.Text.StringBuilder();
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        for (int k = 0; k < Math.Min(take, order.Length); k++)
+        {
+            int i = order[order.Length - 1 - k];
+            text.Append(inv, $"{(k == 0 ? string.Empty : ", ")}{tris[i]:F0} at {gameTime[start + i]:F1} s");
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The frame indices in ascending order of <paramref name="by"/>.</summary>
+    private static int[] Ascending(double[] by)
+    {
+        var order = new int[by.Length];
+        for (int i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+
+        Array.Sort((double[])by.Clone(), order);
+        return order;
     }
 
     private static double Percentile(double[] values, double p)

@@ -80,8 +80,10 @@ public sealed class Template
     {
         try
         {
+            // Built as Instantiate builds, but never brought to life: no component wakes up on the
+            // worker thread.
             using var scratch = new GameHost();
-            var root = scratch.CreateObject(Name);
+            var root = new SceneObject(scratch, Name);
             build(root);
             var outlines = new List<Outline>();
             root.GetComponentsInChildren(outlines, includeInactive: true);

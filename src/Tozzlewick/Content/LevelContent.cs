@@ -77,13 +77,15 @@ public static class LevelContent
     }
 
     /// <summary>The chunks as renderers; with a theme given, its glowing chunks flicker where the theme's glow is fire.</summary>
-    private static void AddChunks(SceneObject root, (Mesh[] Meshes, bool[] Glow) chunks, bool isStatic, Theme? flickerTheme = null)
+    private static void AddChunks(SceneObject root, SceneryMeshes chunks, bool isStatic, Theme? flickerTheme = null)
     {
         for (int i = 0; i < chunks.Meshes.Length; i++)
         {
             var obj = root.CreateChild(chunks.Meshes[i].Name);
             var r = obj.AddComponent<MeshRenderer>();
             r.Mesh = chunks.Meshes[i];
+            r.FarMesh = chunks.Far[i];
+            r.FarDistance = chunks.FarDistance[i];
             r.Material = chunks.Glow[i] ? ThemeAssets.Glowing : ThemeAssets.Lit;
             r.IsStatic = isStatic;
             if (chunks.Glow[i] && flickerTheme is { } theme && ThemeAmbience.Flickers(theme))

@@ -16,7 +16,7 @@ public static class ThemeAssets
     private static readonly ThemeSlots<SceneryMeshes> SceneryByTheme = new(MakeScenery, static scenery => scenery.Dispose());
     private static readonly ThemeSlots<Texture> Skies = new(MakeSky, static sky => sky.Dispose());
 
-    private static readonly Lazy<(Mesh[] Meshes, bool[] Glow)>[] Stations = MakeStations();
+    private static readonly Lazy<SceneryMeshes>[] Stations = MakeStations();
 
     /// <summary>Vertex-coloured, lit; every generated object uses it.</summary>
     public static Material Lit { get; } = new(MaterialShader.Lit, "VertexColourLit");
@@ -95,21 +95,13 @@ public static class ThemeAssets
     internal static int SceneryMakes(Theme theme) => SceneryByTheme.MakeCount(theme);
 
     /// <summary>The level's static scenery: ground first, then batched props; glowing chunks marked.</summary>
-    public static (Mesh[] Meshes, bool[] Glow) Scenery(Theme theme)
-    {
-        var scenery = SceneryByTheme.Get(theme);
-        return (scenery.Meshes, scenery.Glow);
-    }
+    public static SceneryMeshes Scenery(Theme theme) => SceneryByTheme.Get(theme);
 
     public static Texture Sky(Theme theme) => Skies.Get(theme);
 
-    public static (Mesh[] Meshes, bool[] Glow) Station(DecorationGroup group) => Stations[(int)group].Value;
+    public static SceneryMeshes Station(DecorationGroup group) => Stations[(int)group].Value;
 
-    private static SceneryMeshes MakeScenery(Theme theme)
-    {
-        var meshes = ToMeshes(ThemeScenery.Build(theme, ScenerySeed), out var glow);
-        return new SceneryMeshes(meshes, glow);
-    }
+    private static SceneryMeshes MakeScenery(Theme theme) => ToMeshes(ThemeScenery.Build(theme, ScenerySeed));
 
     private static Texture MakeSky(Theme theme)
     {
@@ -118,34 +110,34 @@ public static class ThemeAssets
         return Texture.FromRgba(image.Width, image.Height, image.Rgba, TextureWrapMode.Clamp);
     }
 
-    private static Lazy<(Mesh[], bool[])>[] MakeStations()
+    private static Lazy<SceneryMeshes>[] MakeStations()
     {
         var groups = Enum.GetValues<DecorationGroup>();
-        var slots = new Lazy<(Mesh[], bool[])>[groups.Length];
+        var slots = new Lazy<SceneryMeshes>[groups.Length];
         for (int i = 0; i < groups.Length; i++)
         {
             var group = (DecorationGroup)i;
-            slots[i] = new Lazy<(Mesh[], bool[])>(() =>
-            {
-                var chunks = PlayPointDecoration.Build(group);
-                return (ToMeshes(chunks, out var glow), glow);
-            });
+            slots[i] = new Lazy<SceneryMeshes>(() => ToMeshes(PlayPointDecoration.Build(group)));
         }
 
         return slots;
     }
 
-    private static Mesh[] ToMeshes(IReadOnlyList<SceneryChunk> chunks, out bool[] glow)
+    private static SceneryMeshes ToMeshes(IReadOnlyList<SceneryChunk> chunks)
     {
         var meshes = new Mesh[chunks.Count];
-        glow = new bool[chunks.Count];
+        var far = new Mesh?[chunks.Count];
+        var farDistance = new float[chunks.Count];
+        var glow = new bool[chunks.Count];
         for (int i = 0; i < chunks.Count; i++)
         {
             meshes[i] = new Mesh(chunks[i].Mesh, chunks[i].Name);
+            far[i] = chunks[i].FarMesh is { VertexCount: > 0 } farData ? new Mesh(farData, chunks[i].Name + " far") : null;
+            farDistance[i] = chunks[i].FarDistance;
             glow[i] = chunks[i].IsEmissive;
         }
 
-        return meshes;
+        return new SceneryMeshes(meshes, glow, far, farDistance);
     }
 
     private static Material?[] MakeFlagMaterials()

@@ -82,7 +82,7 @@ public static class Trumpets
         var b = new MeshBuilder();
 
         // Mouthpiece cup and shank below the lead pipe.
-        b.Append(MeshShapes.Lathe([new(0f, -0.2f), new(0.05f, -0.2f), new(0.045f, -0.17f), new(0.02f, -0.14f), new(0.022f, -0.1f)], 14, Shading.Smooth, capEnds: true), Matrix4x4.Identity, silver);
+        b.Append(MeshShapes.Lathe([new(0f, -0.2f), new(0.05f, -0.2f), new(0.045f, -0.17f), new(0.02f, -0.14f), new(0.022f, -0.1f)], 10, Shading.Smooth, capEnds: true), Matrix4x4.Identity, silver);
 
         // Lead pipe into the bell.
         b.Append(MeshShapes.Lathe(
@@ -103,10 +103,10 @@ public static class Trumpets
         {
             float y = 0.12f + (i * 0.075f);
             var casing = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(LoopX * 0.5f, y, 0f);
-            b.Append(MeshShapes.Cylinder(0.036f, LoopX + 0.1f, 14, true, Shading.Smooth), casing, shade);
-            b.Append(MeshShapes.Cylinder(0.04f, 0.02f, 14, true, Shading.Smooth), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(LoopX + 0.055f, y, 0f), light);
+            b.Append(MeshShapes.Cylinder(0.036f, LoopX + 0.1f, 10, true, Shading.Smooth), casing, shade);
+            b.Append(MeshShapes.Cylinder(0.04f, 0.02f, 10, true, Shading.Smooth), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(LoopX + 0.055f, y, 0f), light);
             AddTube(b, new Vector3(LoopX + 0.065f, y, 0f), new Vector3(LoopX + 0.12f, y, 0f), 0.01f, silver);
-            b.Append(MeshShapes.Cylinder(0.03f, 0.018f, 14, true, Shading.Smooth), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(LoopX + 0.13f, y, 0f), pearl);
+            b.Append(MeshShapes.Cylinder(0.03f, 0.018f, 10, true, Shading.Smooth), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(LoopX + 0.13f, y, 0f), pearl);
         }
 
         return b.Build();
@@ -115,7 +115,7 @@ public static class Trumpets
     private static void AddTube(MeshBuilder b, Vector3 from, Vector3 to, float radius, Rgba32 color)
     {
         var along = to - from;
-        b.Append(MeshShapes.Cylinder(radius, along.Length(), 12, false, Shading.Smooth), Xf.Along(along, (from + to) * 0.5f, Vector3.One), color);
+        b.Append(MeshShapes.Cylinder(radius, along.Length(), 8, false, Shading.Smooth), Xf.Along(along, (from + to) * 0.5f, Vector3.One), color);
     }
 
     /// <summary>A bend of tubing round <paramref name="centre"/> in the XY plane, from one angle to another, with a ball at each joint.</summary>
@@ -123,13 +123,13 @@ public static class Trumpets
     {
         const int Steps = 6;
         var previous = centre + (radius * new Vector3(MathF.Cos(fromAngle), MathF.Sin(fromAngle), 0f));
-        b.Append(MeshShapes.Sphere(tube, 10, 6), Matrix4x4.CreateTranslation(previous), color);
+        b.Append(MeshShapes.Sphere(tube, 8, 4), Matrix4x4.CreateTranslation(previous), color);
         for (int i = 1; i <= Steps; i++)
         {
             float angle = fromAngle + ((toAngle - fromAngle) * i / Steps);
             var next = centre + (radius * new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f));
             AddTube(b, previous, next, tube, color);
-            b.Append(MeshShapes.Sphere(tube, 10, 6), Matrix4x4.CreateTranslation(next), color);
+            b.Append(MeshShapes.Sphere(tube, 8, 4), Matrix4x4.CreateTranslation(next), color);
             previous = next;
         }
     }

@@ -30,6 +30,9 @@ public sealed partial class PlayDirector
             var row = boss.bossDataList[i];
             if (row.bossTheme == theme)
             {
+                // Asked for already while the level before was played; at start-up this makes the
+                // outline hulls with the meshes, off the frame the boss appears in.
+                row.bossPrefab?.PrepareAhead();
                 cameraPosition = row.CameraPosition();
                 boss.InitializeBoss(i, cameraPosition, rounds);
                 break;
@@ -66,8 +69,8 @@ public sealed partial class PlayDirector
     }
 
     /// <summary>
-    /// While a level is played, the next level's boss and this level's rewards are made off the
-    /// main thread: neither the flight to the next level nor a boss's arrival builds a model.
+    /// While a level is played, the next level's boss and scenery and this level's rewards are made
+    /// off the main thread: neither the flight to the next level nor a boss's arrival builds a model.
     /// </summary>
     private void PrepareAhead(Level level, int levelIndex)
     {
@@ -81,6 +84,7 @@ public sealed partial class PlayDirector
             return;
         }
 
+        next.LevelPrefab?.PrepareAhead();
         var theme = next.levelTheme;
         for (int i = 0; i < currentBoss.bossDataList.Count; i++)
         {

@@ -453,15 +453,14 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
     }
 
     /// <summary>
-    /// The run has arrived at the current level (or starts there): the themes around it are kept,
-    /// the next level is built a play point per frame while this one plays, and the level left
-    /// behind (hidden by now) lets its play points go.
+    /// The run has arrived at the current level (or starts there): the level left behind (hidden
+    /// by now) lets its play points go, the themes other than the current one and the one left
+    /// (whose sky may still be fading out) are let go, and from the next frame on the next level
+    /// is made ready while this one plays.
     /// </summary>
     private void LevelEntered()
     {
         int next = LevelAfter(currentLevelinRotation);
-        var current = CurrentLevel;
-        themeAssets?.KeepNear(levels[pastLevel]?.levelTheme ?? current.levelTheme, current.levelTheme, levels[next]!.levelTheme);
         for (int i = 0; i < levels.Length; i++)
         {
             if (levels[i] is { } level && i != currentLevelinRotation && i != next && level.playpoints.Count > 0)
@@ -469,21 +468,22 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
                 level.ReleasePlayPoints();
             }
         }
-        if (next != currentLevelinRotation)
-        {
-            StartRoutine(BuildAhead(levels[next]!));
-        }
+
+        var theme = CurrentLevel.levelTheme;
+        var pastTheme = levels[pastLevel]?.levelTheme ?? theme;
+        themeAssets?.KeepNear(pastTheme, theme, theme);
+        StartRoutine(MakeReadyAhead(pastTheme, theme, levels[next]!));
     }
 
-    private IEnumerator BuildAhead(Level level)
+    /// <summary>The next level's themes' assets in the background and its play points one a frame, after the frame that shows this level.</summary>
+    private IEnumerator MakeReadyAhead(Theme pastTheme, Theme theme, Level next)
     {
-        while (playPointPrefab is not null && !level.IsBuilt)
+        yield return null;
+        themeAssets?.KeepNear(pastTheme, theme, next.levelTheme);
+        while (playPointPrefab is not null && !next.IsBuilt)
         {
+            next.BuildNextPlayPoint(playPointPrefab, next.levelTheme);
             yield return null;
-            if (!level.IsBuilt)
-            {
-                level.BuildNextPlayPoint(playPointPrefab, level.levelTheme);
-            }
         }
     }
 

@@ -142,6 +142,59 @@ public sealed class SceneRenderingTests(WindowFixture window)
         Assert.Equal(2 * mesh.Data.TriangleCount, stats.OutlineTriangles);
     }
 
+    /// <summary>A renderer with a far stand-in draws it (or, without one, nothing) once the eye is past the far distance from the mesh's centre.</summary>
+    [SkippableTheory]
+    [InlineData(10f, true, "near")]
+    [InlineData(30f, true, "far")]
+    [InlineData(30f, false, "none")]
+    [InlineData(10f, false, "near")]
+    public void FarMesh_BeyondTheFarDistance_StandsInForTheMesh(float eyeDistance, bool withFarMesh, string expected)
+    {
+        using var host = window.CreateHost();
+        using var kit = new SceneKit(host);
+        kit.Settings.Fog = false;
+        kit.AddLight(LightRole.Key, Vector3.Normalize(new Vector3(0.3f, -0.5f, -1f)), Color.White);
+        kit.LookFrom(new Vector3(0f, 0f, eyeDistance), Vector3.Zero);
+        var near = kit.Own(MeshShapes.Sphere(1f, 16, 8));
+        var far = kit.Own(MeshShapes.Box(new Vector3(2f)));
+        var renderer = kit.Add("Tree", near, new Material { Color = Green }, Vector3.Zero);
+        renderer.FarMesh = withFarMesh ? far : null;
+        renderer.FarDistance = 20f;
+
+        var shot = window.Grab(host, "far-mesh-" + expected + "-" + eyeDistance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var stats = RenderStats.For(host);
+        int expectedTriangles = expected switch { "near" => near.Data.TriangleCount, "far" => far.Data.TriangleCount, _ => 0 };
+        Assert.Equal(expectedTriangles, stats.Triangles);
+        Assert.Equal(expected != "none", IsGreen(shot.Average(kit.Camera.WorldToScreenPoint(Vector3.Zero))));
+    }
+
+    /// <summary>A mesh given a simpler outline shape is outlined by that shape: its triangles are what the mark and the hull cost, and the outline still shows round it, never over it.</summary>
+    [SkippableFact]
+    public void Outline_MeshWithAnOutlineShape_DrawsTheShapeInstead()
+    {
+        using var host = window.CreateHost();
+        using var kit = new SceneKit(host);
+        kit.Settings.Fog = false;
+        kit.LookFrom(new Vector3(0f, 0f, 10f), Vector3.Zero);
+        var block = MeshShapes.Box(new Vector3(2f));
+        var decorated = new MeshBuilder();
+        decorated.Append(block, Matrix4x4.Identity);
+        decorated.Append(MeshShapes.Disc(0.6f, 64), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 1.01f));
+        var mesh = kit.Own(new Mesh(decorated.Build(), "Decorated", outlineShape: block));
+        var renderer = kit.Add("Board", mesh, new Material { Color = Color.FromHex("#E85D3A") }, Vector3.Zero);
+        var outline = renderer.SceneObject.AddComponent<Outline>();
+        outline.Mode = OutlineMode.All;
+        outline.OutlineColor = Green;
+        outline.OutlineWidth = 6f;
+
+        var shot = window.Grab(host, "outline-shape");
+
+        Assert.Equal(2 * block.TriangleCount, RenderStats.For(host).OutlineTriangles);
+        Assert.True(IsGreen(shot.At(kit.Camera.WorldToScreenPoint(new Vector3(1f, 0f, 1f)) + new Vector3(3f, 0f, 0f))), "the outline shows beside the block");
+        Assert.False(IsGreen(shot.At(kit.Camera.WorldToScreenPoint(new Vector3(0.5f, 0f, 1f)))), "the outline never covers its own object");
+    }
+
     [SkippableTheory]
     [InlineData(OutlineMode.All, true, true)]
     [InlineData(OutlineMode.Visible, true, false)]

@@ -21,6 +21,7 @@ public sealed class ThemeAssetKeeperTests
         ThemeAssets.ReleaseTheme(theme);
         Assert.Same(music, SoundLibrary.ReleaseMusic(theme));
         Assert.All(scenery.Meshes, m => Assert.True(m.IsDisposed, m.Name + " was not let go"));
+        Assert.All(scenery.Far, m => Assert.True(m is null || m.IsDisposed, m?.Name + " was not let go"));
         Assert.True(sky.IsDisposed);
 
         var sceneryAgain = ThemeAssets.Scenery(theme);

@@ -14,28 +14,63 @@ public sealed class PcmBuffer
 
     private const int WavHeaderBytes = 44;
 
-    private readonly float[] samples;
+    private int length;
+    private float[] samples;
+    private bool pooled;
 
     public PcmBuffer(int length, int sampleRate = DefaultSampleRate)
+        : this(length, sampleRate, pooled: false)
+    {
+    }
+
+    private PcmBuffer(int length, int sampleRate, bool pooled)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1000);
-        samples = new float[length];
+        this.length = length;
+        this.pooled = pooled;
+        if (pooled)
+        {
+            samples = SampleBufferPool.Rent(length);
+        }
+        else
+        {
+            samples = new float[length];
+        }
+
         SampleRate = sampleRate;
     }
 
     public int SampleRate { get; }
 
-    public int Length => samples.Length;
+    public int Length => length;
 
-    public double Duration => (double)samples.Length / SampleRate;
+    public double Duration => (double)length / SampleRate;
 
-    public Span<float> Samples => samples;
+    public Span<float> Samples => samples.AsSpan(0, length);
 
     public float this[int index]
     {
-        get => samples[index];
-        set => samples[index] = value;
+        get => Samples[index];
+        set => Samples[index] = value;
+    }
+
+    /// <summary>
+    /// A silent buffer on storage borrowed from the synth's pool, for mixing that is thrown away
+    /// once used: give it back with <see cref="Return"/>, so making the next loop reuses it.
+    /// </summary>
+    public static PcmBuffer Rent(int length, int sampleRate = DefaultSampleRate) => new(length, sampleRate, pooled: true);
+
+    /// <summary>Gives a rented buffer's storage back to the pool; the buffer is empty afterwards. Does nothing to one that was not rented.</summary>
+    public void Return()
+    {
+        if (pooled)
+        {
+            pooled = false;
+            SampleBufferPool.Return(samples);
+            samples = [];
+            length = 0;
+        }
     }
 
     public static PcmBuffer OfSeconds(double seconds, int sampleRate = DefaultSampleRate)
@@ -52,7 +87,7 @@ public sealed class PcmBuffer
     {
         RequireSameRate(source);
         int from = Math.Max(0, -offset);
-        int to = Math.Min(source.Length, samples.Length - offset);
+        int to = Math.Min(source.Length, length - offset);
         if (to > from)
         {
             AddScaled(samples.AsSpan(offset + from, to - from), source.samples.AsSpan(from, to - from), gain);
@@ -68,16 +103,16 @@ public sealed class PcmBuffer
     public void MixInWrapped(PcmBuffer source, int offset, float gain = 1f)
     {
         RequireSameRate(source);
-        if (samples.Length == 0)
+        if (length == 0)
         {
             return;
         }
 
-        int position = ((offset % samples.Length) + samples.Length) % samples.Length;
+        int position = ((offset % length) + length) % length;
         int done = 0;
         while (done < source.Length)
         {
-            int count = Math.Min(source.Length - done, samples.Length - position);
+            int count = Math.Min(source.Length - done, length - position);
             AddScaled(samples.AsSpan(position, count), source.samples.AsSpan(done, count), gain);
             done += count;
             position = 0;
@@ -87,7 +122,7 @@ public sealed class PcmBuffer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Scale(float gain)
     {
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < length; i++)
         {
             samples[i] *= gain;
         }
@@ -97,7 +132,7 @@ public sealed class PcmBuffer
     public float Peak()
     {
         float peak = 0f;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < length; i++)
         {
             peak = MathF.Max(peak, MathF.Abs(samples[i]));
         }
@@ -108,23 +143,23 @@ public sealed class PcmBuffer
     public float Mean()
     {
         double sum = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < length; i++)
         {
             sum += samples[i];
         }
 
-        return samples.Length == 0 ? 0f : (float)(sum / samples.Length);
+        return length == 0 ? 0f : (float)(sum / length);
     }
 
     public float Rms()
     {
         double sum = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < length; i++)
         {
             sum += samples[i] * samples[i];
         }
 
-        return samples.Length == 0 ? 0f : (float)Math.Sqrt(sum / samples.Length);
+        return length == 0 ? 0f : (float)Math.Sqrt(sum / length);
     }
 
     /// <summary>Scales so the loudest sample has magnitude <paramref name="peak"/>; silence stays silent.</summary>
@@ -146,7 +181,7 @@ public sealed class PcmBuffer
     {
         float knee = ceiling * 0.75f;
         float room = ceiling - knee;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < length; i++)
         {
             float magnitude = MathF.Abs(samples[i]);
             if (magnitude > knee)
@@ -158,7 +193,7 @@ public sealed class PcmBuffer
 
     public void FadeIn(double seconds)
     {
-        int count = Math.Min(samples.Length, IndexOf(seconds));
+        int count = Math.Min(length, IndexOf(seconds));
         for (int i = 0; i < count; i++)
         {
             samples[i] *= (float)i / count;
@@ -167,10 +202,10 @@ public sealed class PcmBuffer
 
     public void FadeOut(double seconds)
     {
-        int count = Math.Min(samples.Length, IndexOf(seconds));
+        int count = Math.Min(length, IndexOf(seconds));
         for (int i = 0; i < count; i++)
         {
-            samples[samples.Length - 1 - i] *= (float)i / count;
+            samples[length - 1 - i] *= (float)i / count;
         }
     }
 
@@ -178,7 +213,7 @@ public sealed class PcmBuffer
     public void Apply(IEffect effect)
     {
         effect.Reset();
-        effect.Process(samples);
+        effect.Process(Samples);
     }
 
     /// <summary>
@@ -192,34 +227,36 @@ public sealed class PcmBuffer
     {
         effect.Reset();
         int warmUp = IndexOf(warmUpSeconds);
-        if (samples.Length == 0 || warmUp <= 0)
+        if (length == 0 || warmUp <= 0)
         {
-            effect.Process(samples);
+            effect.Process(Samples);
             return;
         }
 
         // A loop shorter than the warm-up is played through as many times as it takes.
-        var scratch = new float[Math.Min(samples.Length, warmUp)];
-        int partial = warmUp % samples.Length;
+        int scratchLength = Math.Min(length, warmUp);
+        var scratch = SampleBufferPool.Rent(scratchLength);
+        int partial = warmUp % length;
         if (partial > 0)
         {
-            samples.AsSpan(samples.Length - partial).CopyTo(scratch);
+            samples.AsSpan(length - partial, partial).CopyTo(scratch);
             effect.Process(scratch.AsSpan(0, partial));
         }
 
-        for (int cycle = 0; cycle < warmUp / samples.Length; cycle++)
+        for (int cycle = 0; cycle < warmUp / length; cycle++)
         {
-            samples.CopyTo(scratch, 0);
-            effect.Process(scratch);
+            Samples.CopyTo(scratch);
+            effect.Process(scratch.AsSpan(0, scratchLength));
         }
 
-        effect.Process(samples);
+        SampleBufferPool.Return(scratch);
+        effect.Process(Samples);
     }
 
     /// <summary>Little-endian signed 16-bit samples, rounded and clamped to the 16-bit range.</summary>
     public byte[] ToPcm16Bytes()
     {
-        var bytes = new byte[samples.Length * 2];
+        var bytes = new byte[length * 2];
         WritePcm16(bytes);
         return bytes;
     }
@@ -227,7 +264,7 @@ public sealed class PcmBuffer
     /// <summary>A complete mono 16-bit PCM WAV file image.</summary>
     public byte[] ToWavBytes()
     {
-        int dataBytes = samples.Length * 2;
+        int dataBytes = length * 2;
         var bytes = new byte[WavHeaderBytes + dataBytes];
         var header = bytes.AsSpan();
         "RIFF"u8.CopyTo(header);
@@ -250,7 +287,7 @@ public sealed class PcmBuffer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePcm16(Span<byte> target)
     {
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < length; i++)
         {
             float scaled = MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
             BinaryPrimitives.WriteInt16LittleEndian(target[(i * 2)..], (short)scaled);

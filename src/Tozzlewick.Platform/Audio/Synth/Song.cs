@@ -66,7 +66,9 @@ public sealed class Song
     /// <summary>
     /// Renders exactly <see cref="LoopLength"/> samples that repeat without a seam. Tracks with
     /// effects render in parallel into buffers of their own; the rest go straight into the mix.
-    /// Parts are summed in a fixed order, so the result does not depend on scheduling.
+    /// Parts are summed in a fixed order, so the result does not depend on scheduling. The result
+    /// and the tracks' buffers are rented: hand the result back with <see cref="PcmBuffer.Return"/>
+    /// once it is used, and the next song mixes in the same storage.
     /// </summary>
     public PcmBuffer RenderLoop(int sampleRate = PcmBuffer.DefaultSampleRate) =>
         Mix(sampleRate, LoopLength(sampleRate), loop: true);
@@ -77,7 +79,7 @@ public sealed class Song
 
     private PcmBuffer Mix(int sampleRate, int length, bool loop)
     {
-        var mix = new PcmBuffer(length, sampleRate);
+        var mix = PcmBuffer.Rent(length, sampleRate);
         var effected = new PcmBuffer?[tracks.Count];
         Parallel.Invoke(
             () =>
@@ -103,6 +105,7 @@ public sealed class Song
             if (effected[i] is { } part)
             {
                 mix.MixIn(part, 0);
+                part.Return();
             }
         }
 

@@ -69,10 +69,10 @@ public sealed class Track
         }
     }
 
-    /// <summary>Renders the notes into a buffer of their own and runs the effects over it.</summary>
+    /// <summary>Renders the notes into a rented buffer of their own and runs the effects over it.</summary>
     internal PcmBuffer RenderWithEffects(int sampleRate, int length, bool loop)
     {
-        var own = new PcmBuffer(length, sampleRate);
+        var own = PcmBuffer.Rent(length, sampleRate);
         MixNotesInto(own, loop);
         for (int i = 0; i < effects.Count; i++)
         {

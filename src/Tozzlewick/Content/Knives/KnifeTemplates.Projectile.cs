@@ -20,7 +20,8 @@ public static partial class KnifeTemplates
     private static readonly Lazy<AudioClipData> BounceSound = new(() => SoundLibrary.Sfx(SoundNames.Bounce, 0.8f));
     private static readonly Lazy<AnimatorController> KnifeAnimations = new(BuildAnimations);
     private static readonly Lazy<AnimationClip> SpaceFloat = new(BuildSpaceFloat);
-    private static readonly Lazy<Mesh> AimDotMesh = new(() => new Mesh(MeshShapes.IcoSphere(0.05f, 1), "AimDot"));
+    // A few pixels across: the plain twenty-sided ball reads as round.
+    private static readonly Lazy<Mesh> AimDotMesh = new(() => new Mesh(MeshShapes.IcoSphere(0.05f, 0), "AimDot"));
     private static readonly Lazy<Material> GlowMaterial = new(() => new Material(MaterialShader.Unlit, "KnifeGlow") { MainTexture = Texture.SoftDisc(64, 0.2f) });
     private static readonly Material AimMaterial = new(MaterialShader.Unlit, "AimHelper") { Transparent = true, Color = new Color(1f, 1f, 1f, 0.85f) };
 

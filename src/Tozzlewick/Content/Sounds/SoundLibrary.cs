@@ -18,8 +18,11 @@ public static class SoundLibrary
     private static readonly Lazy<Dictionary<string, AudioClip>> Sounds = new(MakeSounds);
     private static readonly ThemeSlots<AudioClip> Loops = new(MakeLoop, static _ => { });
 
+    /// <summary>Starts making the effects on a pool thread, so that they are there by the time the scene asks for them.</summary>
+    public static void MakeEffectsInBackground() => _ = Task.Run(static () => _ = Sounds.Value);
+
     /// <summary>
-    /// Start-up: makes every effect now and, when <paramref name="device"/> is heard, loads them into it.
+    /// Start-up: makes every effect now (or waits for the background) and, when <paramref name="device"/> is heard, loads them into it.
     /// Later calls only load into a new device.
     /// </summary>
     public static void Prepare(AudioDevice device)
@@ -87,12 +90,21 @@ public static class SoundLibrary
         for (int i = 0; i < bank.Names.Count; i++)
         {
             string name = bank.Names[i];
-            clips.Add(name, AudioClip.Create(name, bank.Get(name)));
+            var pcm = bank.Get(name);
+            clips.Add(name, AudioClip.Create(name, pcm));
+
+            // Jingles and loops mix in rented storage: the clip has its own 16-bit copy now.
+            pcm.Return();
         }
 
         return clips;
     }
 
-    private static AudioClip MakeLoop(Theme theme) =>
-        AudioClip.Create("music_" + theme.ToString().ToLowerInvariant(), MusicBank.Render(theme));
+    private static AudioClip MakeLoop(Theme theme)
+    {
+        var loop = MusicBank.Render(theme);
+        var clip = AudioClip.Create("music_" + theme.ToString().ToLowerInvariant(), loop);
+        loop.Return();
+        return clip;
+    }
 }

@@ -21,7 +21,8 @@ public static class BoardMeshes
 
     private const float Bevel = 0.09f;
     private const float CoinFace = 0.11f;
-    private const int RingSegments = 20;
+    // At a board's size on screen a sixteen-sided ring is within half a pixel of a circle.
+    private const int RingSegments = 16;
 
     private static readonly Rgba32 GoldBull = Rgba32.FromRgb(0xFFD54A);
     private static readonly Rgba32 Gold = Rgba32.FromRgb(0xFFB627);
@@ -90,13 +91,15 @@ public static class BoardMeshes
     private static Mesh[][] BuildBoards()
     {
         var boards = new Mesh[TargetStyles.All.Count][];
+        var block = MeshShapes.BeveledBox(BlockSize, Bevel);
         for (int t = 0; t < boards.Length; t++)
         {
             var style = TargetStyles.All[t];
             boards[t] = new Mesh[DesignCount];
             for (int d = 0; d < DesignCount; d++)
             {
-                boards[t][d] = new Mesh(Build(style, d), style.Theme + "Board" + d);
+                // Outlined by the bare block: the rings on its faces never change its silhouette, and cost nine tenths of its triangles.
+                boards[t][d] = new Mesh(Build(style, d), style.Theme + "Board" + d, block);
                 boards[t][d].PrepareOutline();
             }
         }

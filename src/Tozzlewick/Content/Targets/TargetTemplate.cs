@@ -58,6 +58,9 @@ public static class TargetTemplate
         target.castleMeshesPrefab = TargetMeshSets.For(Theme.Castle);
         target.goldenMeshPrefab = TargetMeshSets.Golden;
 
+        // The golden look is made ahead, off the frame that first turns a target golden.
+        TargetMeshSets.Golden.PrepareAhead();
+
         // Each target paints its own pieces, so a level change cannot recolour pieces still flying.
         target.targetPiecesMaterial = new Material(MaterialShader.Lit, "TargetPieces");
         var colors = new Color[TargetStyles.All.Count];

@@ -28,8 +28,10 @@ public static class ThemeAmbience
 
     private const float FarTo = 330f;
 
-    private static readonly Lazy<Mesh> RoundTree = new(() => new Mesh(RoundTreeMesh(), "SwayingTree"));
-    private static readonly Lazy<Mesh> SnowPine = new(() => new Mesh(SnowPineMesh(), "SwayingPine"));
+    private static readonly Lazy<Mesh> RoundTree = new(() => new Mesh(RoundTreeMesh(far: false), "SwayingTree"));
+    private static readonly Lazy<Mesh> RoundTreeFar = new(() => new Mesh(RoundTreeMesh(far: true), "SwayingTree far"));
+    private static readonly Lazy<Mesh> SnowPine = new(() => new Mesh(SnowPineMesh(far: false), "SwayingPine"));
+    private static readonly Lazy<Mesh> SnowPineFar = new(() => new Mesh(SnowPineMesh(far: true), "SwayingPine far"));
     private static readonly Lazy<Mesh> Palm = new(() => new Mesh(PalmMesh(), "SwayingPalm"));
     private static readonly Lazy<Mesh> Reeds = new(() => new Mesh(ReedsMesh(), "SwayingReeds"));
     private static readonly Lazy<Mesh> WhiteCloud = new(() => new Mesh(CloudMesh(Tint.Hex(0xFFFFFF), Tint.Hex(0xDCE6F0)), "Cloud"));
@@ -50,7 +52,7 @@ public static class ThemeAmbience
         switch (theme)
         {
             case Theme.Forest:
-                Swaying(root, RoundTree.Value, 2, 42f, 56f, ForestScenery.Height);
+                Swaying(root, RoundTree.Value, RoundTreeFar.Value, 2, 42f, 56f, ForestScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Desert:
@@ -58,14 +60,14 @@ public static class ThemeAmbience
                 Clouds(root, WhiteCloud.Value, 4);
                 break;
             case Theme.Arctic:
-                Swaying(root, SnowPine.Value, 2, 42f, 56f, ArcticScenery.Height);
+                Swaying(root, SnowPine.Value, SnowPineFar.Value, 2, 42f, 56f, ArcticScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Swamp:
                 SwayingReeds(root, 2, SwampScenery.Height);
                 break;
             case Theme.Beach:
-                Swaying(root, Palm.Value, 2, 42f, 56f, BeachScenery.Height);
+                Swaying(root, Palm.Value, null, 2, 42f, 56f, BeachScenery.Height);
                 Clouds(root, WhiteCloud.Value, 3);
                 break;
             case Theme.Lava:
@@ -132,7 +134,8 @@ public static class ThemeAmbience
     /// Props standing on the ground a little ahead of each play point and off to the sides of its
     /// lanes, where its camera sees them near the edges of the view, swaying with random phase and speed.
     /// </summary>
-    private static void Swaying(SceneObject root, Mesh mesh, int perPlayPoint, float minAhead, float maxAhead, Func<float, float, float> ground)
+    /// <summary>Trees that sway beside the lanes ahead of each play point; beyond the far scenery's distance they wear <paramref name="farMesh"/>, when there is one.</summary>
+    private static void Swaying(SceneObject root, Mesh mesh, Mesh? farMesh, int perPlayPoint, float minAhead, float maxAhead, Func<float, float, float> ground)
     {
         int placed = 0;
         for (int point = 0; point < ClearZone.PlayPointCount; point++)
@@ -151,6 +154,12 @@ public static class ThemeAmbience
                 var crown = prop.CreateChild("Crown");
                 var renderer = crown.AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
+                if (farMesh is not null)
+                {
+                    renderer.FarMesh = farMesh;
+                    renderer.FarDistance = SceneryKit.FarDistance;
+                }
+
                 renderer.Material = ThemeAssets.Lit;
                 var animator = prop.AddComponent<Animator>();
                 animator.Controller = TreeSway.Value;
@@ -303,26 +312,30 @@ public static class ThemeAmbience
         };
     }
 
-    private static MeshData RoundTreeMesh()
+    /// <summary>A round tree; <paramref name="far"/> gives its stand-in for the far scenery, on coarser lumps.</summary>
+    private static MeshData RoundTreeMesh(bool far)
     {
         var b = new MeshBuilder();
-        b.Append(MeshShapes.TruncatedCone(0.45f, 0.3f, 5f, 7, true, Shading.Flat), Xf.At(0f, 2.5f, 0f), Tint.Hex(0x5A3D24));
-        b.Append(Shapes.Blob(2.6f, 3), Xf.At(0f, 6.2f, 0f), Tint.Hex(0x3F7D32));
-        b.Append(Shapes.Blob(1.8f, 5), Xf.At(1.5f, 5.2f, 0.6f), Tint.Hex(0x4F8F36));
-        b.Append(Shapes.Blob(1.7f, 7), Xf.At(-1.4f, 5.4f, -0.5f), Tint.Hex(0x2F6E2C));
+        int lumps = far ? 0 : 1;
+        b.Append(MeshShapes.TruncatedCone(0.45f, 0.3f, 5f, far ? 5 : 7, true, Shading.Flat), Xf.At(0f, 2.5f, 0f), Tint.Hex(0x5A3D24));
+        b.Append(Shapes.Blob(2.6f, 3, subdivisions: lumps), Xf.At(0f, 6.2f, 0f), Tint.Hex(0x3F7D32));
+        b.Append(Shapes.Blob(1.8f, 5, subdivisions: lumps), Xf.At(1.5f, 5.2f, 0.6f), Tint.Hex(0x4F8F36));
+        b.Append(Shapes.Blob(1.7f, 7, subdivisions: lumps), Xf.At(-1.4f, 5.4f, -0.5f), Tint.Hex(0x2F6E2C));
         return b.Build();
     }
 
-    private static MeshData SnowPineMesh()
+    /// <summary>A snowy pine; <paramref name="far"/> gives its stand-in for the far scenery, with fewer sides.</summary>
+    private static MeshData SnowPineMesh(bool far)
     {
         var b = new MeshBuilder();
-        b.Append(MeshShapes.Cylinder(0.35f, 2f, 6, true, Shading.Flat), Xf.At(0f, 1f, 0f), Tint.Hex(0x5A4030));
+        int sides = far ? 5 : 8;
+        b.Append(MeshShapes.Cylinder(0.35f, 2f, far ? 4 : 6, true, Shading.Flat), Xf.At(0f, 1f, 0f), Tint.Hex(0x5A4030));
         for (int tier = 0; tier < 3; tier++)
         {
             float y = 2f + (tier * 1.9f);
             float radius = 2.6f - (tier * 0.7f);
-            b.Append(MeshShapes.Cone(radius, 3f, 8, true, Shading.Flat), Xf.At(0f, y + 1.5f, 0f), Tint.Hex(0x2E5A48));
-            b.Append(MeshShapes.Cone(radius * 0.55f, 1.4f, 8, false, Shading.Flat), Xf.At(0f, y + 2.35f, 0f), Tint.Hex(0xF4FAFF));
+            b.Append(MeshShapes.Cone(radius, 3f, sides, true, Shading.Flat), Xf.At(0f, y + 1.5f, 0f), Tint.Hex(0x2E5A48));
+            b.Append(MeshShapes.Cone(radius * 0.55f, 1.4f, sides, false, Shading.Flat), Xf.At(0f, y + 2.35f, 0f), Tint.Hex(0xF4FAFF));
         }
 
         return b.Build();
@@ -374,7 +387,8 @@ public static class ThemeAmbience
         for (int i = 0; i < puffs.Length; i++)
         {
             var (at, radius, isTop) = puffs[i];
-            b.Append(MeshShapes.Sphere(radius, 12, 7, Shading.Smooth), Xf.Srt(new Vector3(1.35f, 0.55f, 1f), Vector3.Zero, at), isTop ? top : under);
+            // Smooth shading rounds the puffs off: at their distance a finer ball only costs triangles.
+            b.Append(MeshShapes.Sphere(radius, 9, 5, Shading.Smooth), Xf.Srt(new Vector3(1.35f, 0.55f, 1f), Vector3.Zero, at), isTop ? top : under);
         }
 
         return b.Build();

@@ -3,7 +3,6 @@ using Tozzlewick.Content;
 using Tozzlewick.Content.Themes;
 using Tozzlewick.Content.Themes.Building;
 using Tozzlewick.Play;
-using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Rendering.Meshes;
 using Tozzlewick.Tests.CameraFx;
 
@@ -64,15 +63,15 @@ public sealed class ThemeSnapshotTests
             sheet.Paste(stage.Shoot(ViewWidth, SideHeight), Plan, i * SideHeight);
         }
 
-        // Each play point as its camera sees it, in the theme's fog under its sky.
+        // Each play point as its camera sees it, in the theme's fog under its sky, far cells simpler as in the game.
+        stage.Clear();
+        AddLevel(stage, scenery, asSeenInPlay: true);
         AddPlayPoints(stage, theme);
         stage.Light(look, fog: true, withSky: true);
         var views = new Picture(ClearZone.PlayPointCount * ViewWidth / 2, ViewHeight / 2);
         for (int i = 0; i < ClearZone.PlayPointCount; i++)
         {
-            Vector3 playPoint = ClearZone.PlayPointPosition(i);
-            Vector3 forward = Vector3.Normalize(-playPoint);
-            stage.LookFrom(playPoint - (forward * 4f) + new Vector3(0f, 4.5f, 0f), playPoint + (forward * 20f) + new Vector3(0f, 3.5f, 0f), Vector3.UnitY, 60f, ViewHeight);
+            LookFromPlayPoint(stage, i);
             views.Paste(stage.Shoot(ViewWidth, ViewHeight, shrink: 2), i * ViewWidth / 2, 0);
         }
 
@@ -80,11 +79,25 @@ public sealed class ThemeSnapshotTests
         sheet.Save(Path.Combine(folder, theme.ToString().ToLowerInvariant() + ".png"));
     }
 
-    private static void AddLevel(ViewStage stage, (Mesh[] Meshes, bool[] Glow) scenery)
+    /// <summary>Aims the stage's camera as a play point's camera looks into the level.</summary>
+    internal static void LookFromPlayPoint(ViewStage stage, int index)
+    {
+        Vector3 playPoint = ClearZone.PlayPointPosition(index);
+        Vector3 forward = Vector3.Normalize(-playPoint);
+        stage.LookFrom(playPoint - (forward * 4f) + new Vector3(0f, 4.5f, 0f), playPoint + (forward * 20f) + new Vector3(0f, 3.5f, 0f), Vector3.UnitY, 60f, ViewHeight);
+    }
+
+    /// <summary>The level's chunks with a box on each play point; <paramref name="asSeenInPlay"/> swaps in the far meshes where the game does, else every chunk is shown in full.</summary>
+    internal static void AddLevel(ViewStage stage, SceneryMeshes scenery, bool asSeenInPlay = false)
     {
         for (int i = 0; i < scenery.Meshes.Length; i++)
         {
-            stage.Add(scenery.Meshes[i], Matrix4x4.Identity, scenery.Glow[i]);
+            var renderer = stage.Add(scenery.Meshes[i], Matrix4x4.Identity, scenery.Glow[i]);
+            if (asSeenInPlay)
+            {
+                renderer.FarMesh = scenery.Far[i];
+                renderer.FarDistance = scenery.FarDistance[i];
+            }
         }
 
         var dot = new MeshBuilder();
@@ -96,8 +109,8 @@ public sealed class ThemeSnapshotTests
         stage.Add(dot.Build(), Matrix4x4.Identity, glowing: true);
     }
 
-    /// <summary>Each play point's station and pieces, and at every one a stage of targets on its middle markers.</summary>
-    private static void AddPlayPoints(ViewStage stage, Theme theme)
+    /// <summary>Each play point's station and pieces, and (unless <paramref name="withTargets"/> is false) at every one a stage of targets on its middle markers.</summary>
+    internal static void AddPlayPoints(ViewStage stage, Theme theme, bool withTargets = true)
     {
         DecorationGroup group = PlayPointDecoration.GroupFor(theme)!.Value;
         var station = ThemeAssets.Station(group);
@@ -121,7 +134,7 @@ public sealed class ThemeSnapshotTests
                 var strip = PlayPointPieces.FlagAttachPoint + new Vector3(s * PlayPointPieces.FlagWidth / PlayPointPieces.FlagSegments, 0f, 0f);
                 stage.Add(PlayPointPieces.FlagSegment(s), Matrix4x4.CreateTranslation(strip) * pole, false);
             }
-            for (int m = 0; m < 5; m++)
+            for (int m = 0; m < (withTargets ? 5 : 0); m++)
             {
                 Marker marker = markers.AllSpawnPoints[((m * 2) + (i % 2)) % markers.AllSpawnPoints.Count];
                 Matrix4x4 at = Matrix4x4.CreateScale(1.4f) * Matrix4x4.CreateFromQuaternion(marker.Rotation) * Matrix4x4.CreateTranslation(marker.Position) * frame;

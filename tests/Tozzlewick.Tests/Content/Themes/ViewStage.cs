@@ -56,7 +56,7 @@ internal sealed class ViewStage : IDisposable
         props = Host.CreateObject("Props");
     }
 
-    public void Add(Mesh mesh, Matrix4x4 at, bool glowing)
+    public MeshRenderer Add(Mesh mesh, Matrix4x4 at, bool glowing)
     {
         var obj = props.CreateChild(mesh.Name);
         Matrix4x4.Decompose(at, out var scale, out var rotation, out var position);
@@ -66,13 +66,14 @@ internal sealed class ViewStage : IDisposable
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = glowing ? ThemeAssets.Glowing : ThemeAssets.Lit;
+        return renderer;
     }
 
     public void Add(MeshData data, Matrix4x4 at, bool glowing)
     {
         var mesh = new Mesh(data, "Shown");
         madeHere.Add(mesh);
-        Add(mesh, at, glowing);
+        _ = Add(mesh, at, glowing);
     }
 
     /// <summary>A theme's light, ambient and fog (fog only where asked), its sky behind the view or its fog colour flat.</summary>
@@ -123,6 +124,16 @@ internal sealed class ViewStage : IDisposable
         var direction = Vector3.Normalize(eye - target);
         float halfHeight = viewWidth * 0.5f * window.ScreenHeight / window.ScreenWidth;
         Aim(target + (direction * FarAway), target, up, 2f * MathF.Atan(halfHeight / FarAway) * 180f / MathF.PI);
+    }
+
+    /// <summary>What is on the stage now: add moving scenery under it.</summary>
+    public SceneObject Props => props;
+
+    /// <summary>Draws one frame; returns what it cost.</summary>
+    public RenderStats Draw()
+    {
+        Host.RunFrame();
+        return RenderStats.For(Host);
     }
 
     /// <summary>Draws one frame and cuts the middle part of it, shrunk by a whole factor.</summary>

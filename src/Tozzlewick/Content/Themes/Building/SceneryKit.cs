@@ -19,7 +19,18 @@ internal sealed class SceneryKit
     /// </summary>
     public const float CellSize = 18f;
 
+    /// <summary>
+    /// A cell whose centre is further than this from the eye is drawn from its far mesh: the props
+    /// smaller than <see cref="FarMinSize"/> left out (a few pixels under the fog out there) and
+    /// the lumpy ones coarser.
+    /// </summary>
+    public const float FarDistance = 45f;
+
+    /// <summary>Props whose bounding box's half diagonal is smaller than this are left out of the far meshes.</summary>
+    public const float FarMinSize = 0.8f;
+
     private readonly List<MeshPart> _solid = [];
+    private readonly List<MeshPart> _far = [];
     private readonly List<MeshPart> _glow = [];
     private readonly List<SceneryChunk> _fixed = [];
     private readonly List<Vector3> _spots = [];
@@ -41,6 +52,11 @@ internal sealed class SceneryKit
     public void Place(Prop prop, Matrix4x4 transform, float reach)
     {
         _solid.Add(new MeshPart(prop.Solid, transform, Rgba32.White));
+        if (prop.Size * new Vector3(transform.M11, transform.M12, transform.M13).Length() >= FarMinSize)
+        {
+            _far.Add(new MeshPart(prop.Far, transform, Rgba32.White));
+        }
+
         if (prop.Glow is not null)
         {
             _glow.Add(new MeshPart(prop.Glow, transform, Rgba32.White));
@@ -142,22 +158,40 @@ internal sealed class SceneryKit
         return false;
     }
 
-    /// <summary>The level's chunks: the fixed ones, then the batched props, then the batched glow, each by cell.</summary>
+    /// <summary>The level's chunks: the fixed ones, then the batched props (each with its far mesh), then the batched glow, each by cell.</summary>
     public IReadOnlyList<SceneryChunk> Finish()
     {
         var chunks = new List<SceneryChunk>(_fixed);
-        AddMerged(chunks, "props", _solid, emissive: false);
-        AddMerged(chunks, "glow", _glow, emissive: true);
+        AddMerged(chunks, "props", _solid, _far, emissive: false);
+        AddMerged(chunks, "glow", _glow, null, emissive: true);
         return chunks;
     }
 
-    private static void AddMerged(List<SceneryChunk> chunks, string name, List<MeshPart> parts, bool emissive)
+    /// <summary>Merges the parts by cell; with <paramref name="far"/> given, each cell's first chunk carries the cell's far parts as its far mesh.</summary>
+    private static void AddMerged(List<SceneryChunk> chunks, string name, List<MeshPart> parts, List<MeshPart>? far, bool emissive)
     {
-        if (parts.Count == 0)
+        var byCell = ByCell(parts);
+        var farByCell = far is null ? null : ByCell(far);
+        int made = 0;
+        foreach (var (cell, inCell) in byCell)
         {
-            return;
+            IReadOnlyList<MeshData> merged = MeshMerge.Merge(inCell);
+            MeshData? farMesh = farByCell is not null && farByCell.TryGetValue(cell, out var farParts) ? MeshMerge.Merge(farParts)[0] : null;
+            for (int i = 0; i < merged.Count; i++)
+            {
+                made++;
+                string chunkName = made == 1 ? name : name + " " + made.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                chunks.Add(new SceneryChunk(chunkName, merged[i], emissive)
+                {
+                    FarMesh = i == 0 ? farMesh : null,
+                    FarDistance = far is null ? 0f : FarDistance,
+                });
+            }
         }
+    }
 
+    private static SortedDictionary<(int, int), List<MeshPart>> ByCell(List<MeshPart> parts)
+    {
         var byCell = new SortedDictionary<(int, int), List<MeshPart>>();
         for (int i = 0; i < parts.Count; i++)
         {
@@ -176,16 +210,7 @@ internal sealed class SceneryKit
             inCell.Add(parts[i]);
         }
 
-        int made = 0;
-        foreach (var inCell in byCell.Values)
-        {
-            IReadOnlyList<MeshData> merged = MeshMerge.Merge(inCell);
-            for (int i = 0; i < merged.Count; i++)
-            {
-                made++;
-                chunks.Add(new SceneryChunk(made == 1 ? name : name + " " + made.ToString(System.Globalization.CultureInfo.InvariantCulture), merged[i], emissive));
-            }
-        }
+        return byCell;
     }
 
     /// <summary>The cell of the level plan that a point lies in.</summary>

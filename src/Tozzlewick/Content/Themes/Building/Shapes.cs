@@ -18,6 +18,13 @@ internal static class Shapes
         return Scaled(unit, new Vector3(radius));
     }
 
+    /// <summary>A <see cref="Blob"/> with the same lumps on a coarser ball for the far scenery.</summary>
+    public static DetailedMesh BlobLevels(float radius, int seed, float lumpiness = 0.18f) =>
+        new(Blob(radius, seed, lumpiness), Blob(radius, seed, lumpiness, subdivisions: 0));
+
+    /// <summary>A <see cref="Rock"/> with a coarser stand-in for the far scenery.</summary>
+    public static DetailedMesh RockLevels(Vector3 size, int seed) => new(Rock(size, seed), Rock(size, seed, subdivisions: 0));
+
     /// <summary>A rock squashed to <paramref name="size"/> (full extents), with faceted lumps; pebbles need no subdivision.</summary>
     public static MeshData Rock(Vector3 size, int seed, int subdivisions = 1) => Scaled(Blob(0.5f, seed, 0.24f, subdivisions), size);
 

@@ -141,7 +141,7 @@ internal static class ArcticScenery
     private static Prop SnowHeap(int seed)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Blob(1.2f, seed + 60, 0.2f), Xf.Srt(new Vector3(1.3f, 0.5f, 1f), Vector3.Zero, Vector3.Zero), Snow);
+        prop.Add(Shapes.BlobLevels(1.2f, seed + 60, 0.2f), Xf.Srt(new Vector3(1.3f, 0.5f, 1f), Vector3.Zero, Vector3.Zero), Snow);
         return prop.Build();
     }
 
@@ -157,7 +157,7 @@ internal static class ArcticScenery
             prop.Add(shard, Xf.Srt(1f, new Vector3(lean, i * 37f, -lean), new Vector3((i - 2.5f) * 3f, height * 0.45f, SceneryNoise.Hash(seed, i, 3) * 2.5f)), i % 2 == 0 ? Ice : IceDeep);
         }
 
-        prop.Add(Shapes.Blob(4f, seed + 70, 0.2f), Xf.Srt(new Vector3(2.6f, 0.5f, 1f), Vector3.Zero, Vector3.Zero), Snow);
+        prop.Add(Shapes.BlobLevels(4f, seed + 70, 0.2f), Xf.Srt(new Vector3(2.6f, 0.5f, 1f), Vector3.Zero, Vector3.Zero), Snow);
 
         return prop.Build();
     }

@@ -233,8 +233,8 @@ internal static class BeachScenery
     private static Prop Rocks(int seed)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Rock(new Vector3(2.4f, 1.4f, 2f), seed + 70), Xf.At(0f, 0.3f, 0f), Tint.Hex(0x8A8478));
-        prop.Add(Shapes.Rock(new Vector3(1.2f, 0.8f, 1f), seed + 71), Xf.At(1.5f, 0.1f, 0.6f), Tint.Hex(0xA39C8E));
+        prop.Add(Shapes.RockLevels(new Vector3(2.4f, 1.4f, 2f), seed + 70), Xf.At(0f, 0.3f, 0f), Tint.Hex(0x8A8478));
+        prop.Add(Shapes.RockLevels(new Vector3(1.2f, 0.8f, 1f), seed + 71), Xf.At(1.5f, 0.1f, 0.6f), Tint.Hex(0xA39C8E));
         return prop.Build();
     }
 

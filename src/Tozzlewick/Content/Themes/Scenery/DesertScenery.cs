@@ -66,8 +66,8 @@ internal static class DesertScenery
     {
         var prop = new PropBuilder();
         float height = 5.5f + (SceneryNoise.Hash(seed, 0, 3) * 1.5f);
-        prop.Add(MeshShapes.Cylinder(0.5f, height, 8, false, Shading.Flat), Xf.At(0f, height * 0.5f, 0f), Cactus);
-        prop.Add(MeshShapes.Sphere(0.5f, 8, 4, Shading.Flat), Xf.At(0f, height, 0f), Cactus);
+        prop.Add(new DetailedMesh(MeshShapes.Cylinder(0.5f, height, 8, false, Shading.Flat), MeshShapes.Cylinder(0.5f, height, 5, false, Shading.Flat)), Xf.At(0f, height * 0.5f, 0f), Cactus);
+        prop.Add(new DetailedMesh(MeshShapes.Sphere(0.5f, 8, 4, Shading.Flat), MeshShapes.Sphere(0.5f, 5, 2, Shading.Flat)), Xf.At(0f, height, 0f), Cactus);
         for (int i = 0; i < arms; i++)
         {
             float angle = (i * 2.4f) + SceneryNoise.Hash(seed, i, 4);
@@ -75,10 +75,11 @@ internal static class DesertScenery
             float at = height * (0.35f + (0.15f * i));
             float rise = 1.4f + (0.6f * i);
             Vector3 elbow = (side * 1.3f) + new Vector3(0f, at, 0f);
-            prop.Add(Shapes.Rod(new Vector3(0f, at, 0f), elbow, 0.33f, 0.33f, 7), Matrix4x4.Identity, CactusDark);
+            Vector3 top = elbow + new Vector3(0f, rise, 0f);
+            prop.Add(new DetailedMesh(Shapes.Rod(new Vector3(0f, at, 0f), elbow, 0.33f, 0.33f, 7), Shapes.Rod(new Vector3(0f, at, 0f), elbow, 0.33f, 0.33f, 4)), Matrix4x4.Identity, CactusDark);
             prop.Add(MeshShapes.IcoSphere(0.33f, 0), Xf.At(elbow), CactusDark);
-            prop.Add(Shapes.Rod(elbow, elbow + new Vector3(0f, rise, 0f), 0.33f, 0.33f, 7), Matrix4x4.Identity, Cactus);
-            prop.Add(MeshShapes.Sphere(0.33f, 7, 4, Shading.Flat), Xf.At(elbow + new Vector3(0f, rise, 0f)), Cactus);
+            prop.Add(new DetailedMesh(Shapes.Rod(elbow, top, 0.33f, 0.33f, 7), Shapes.Rod(elbow, top, 0.33f, 0.33f, 4)), Matrix4x4.Identity, Cactus);
+            prop.Add(new DetailedMesh(MeshShapes.Sphere(0.33f, 7, 4, Shading.Flat), MeshShapes.Sphere(0.33f, 4, 2, Shading.Flat)), Xf.At(top), Cactus);
         }
 
         prop.Add(MeshShapes.IcoSphere(0.22f, 0), Xf.At(0.2f, height + 0.45f, 0.1f), Flower);
@@ -88,7 +89,7 @@ internal static class DesertScenery
     private static Prop BarrelCactus(int seed)
     {
         var prop = new PropBuilder();
-        prop.Add(MeshShapes.Sphere(0.55f, 10, 5, Shading.Flat), Xf.Srt(new Vector3(1f, 0.9f, 1f), Vector3.Zero, new Vector3(0f, 0.45f, 0f)), Cactus);
+        prop.Add(new DetailedMesh(MeshShapes.Sphere(0.55f, 10, 5, Shading.Flat), MeshShapes.Sphere(0.55f, 6, 3, Shading.Flat)), Xf.Srt(new Vector3(1f, 0.9f, 1f), Vector3.Zero, new Vector3(0f, 0.45f, 0f)), Cactus);
         prop.Add(MeshShapes.IcoSphere(0.14f, 0), Xf.At(0f, 0.95f, 0f), SceneryNoise.Hash(seed, 1, 1) > 0.5f ? Flower : Tint.Hex(0xF2C94C));
         return prop.Build();
     }
@@ -163,8 +164,8 @@ internal static class DesertScenery
     private static Prop Rocks(int seed)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Rock(new Vector3(1.8f, 1.1f, 1.5f), seed + 50), Xf.At(0f, 0.4f, 0f), RockBands[1]);
-        prop.Add(Shapes.Rock(new Vector3(0.9f, 0.6f, 0.8f), seed + 51), Xf.At(1.2f, 0.2f, 0.4f), RockBands[0]);
+        prop.Add(Shapes.RockLevels(new Vector3(1.8f, 1.1f, 1.5f), seed + 50), Xf.At(0f, 0.4f, 0f), RockBands[1]);
+        prop.Add(Shapes.RockLevels(new Vector3(0.9f, 0.6f, 0.8f), seed + 51), Xf.At(1.2f, 0.2f, 0.4f), RockBands[0]);
         return prop.Build();
     }
 }

@@ -259,7 +259,7 @@ internal static class FarmScenery
     {
         var prop = new PropBuilder();
         prop.Add(MeshShapes.Cylinder(0.3f * size, 3f * size, 6, true, Shading.Flat), Xf.At(0f, 1.5f * size, 0f), Bark);
-        prop.Add(Shapes.Blob(1f, seed + 70), Xf.Srt(new Vector3(1.6f, 5.5f, 1.6f) * size, Vector3.Zero, new Vector3(0f, 7.5f * size, 0f)), PoplarLeaf);
+        prop.Add(Shapes.BlobLevels(1f, seed + 70), Xf.Srt(new Vector3(1.6f, 5.5f, 1.6f) * size, Vector3.Zero, new Vector3(0f, 7.5f * size, 0f)), PoplarLeaf);
         return prop.Build();
     }
 
@@ -376,8 +376,8 @@ internal static class FarmScenery
     {
         var prop = new PropBuilder();
         prop.Add(MeshShapes.TruncatedCone(0.4f * size, 0.28f * size, 3f * size, 7, true, Shading.Flat), Xf.At(0f, 1.5f * size, 0f), Bark);
-        prop.Add(Shapes.Blob(2.3f * size, seed + 90), Xf.At(0f, 4.3f * size, 0f), Leaf);
-        prop.Add(Shapes.Blob(1.5f * size, seed + 91), Xf.At(0.9f * size, 5.4f * size, 0.3f * size), Tint.Scale(Leaf, 1.15f));
+        prop.Add(Shapes.BlobLevels(2.3f * size, seed + 90), Xf.At(0f, 4.3f * size, 0f), Leaf);
+        prop.Add(Shapes.BlobLevels(1.5f * size, seed + 91), Xf.At(0.9f * size, 5.4f * size, 0.3f * size), Tint.Scale(Leaf, 1.15f));
         return prop.Build();
     }
 

@@ -101,7 +101,7 @@ internal static class ForestScenery
             float spread = i == 0 ? 0f : 1.1f * size;
             float radius = (i == 0 ? 2.5f : 1.8f) * size;
             var at = new Vector3(MathF.Cos(angle) * spread, trunkHeight + (i == 0 ? 1.8f : 1f) * size, MathF.Sin(angle) * spread);
-            prop.Add(Shapes.Blob(radius, seed + i), Xf.At(at), i % 2 == 0 ? Leaf : LeafLight);
+            prop.Add(Shapes.BlobLevels(radius, seed + i), Xf.At(at), i % 2 == 0 ? Leaf : LeafLight);
         }
 
         return prop.Build();
@@ -112,9 +112,9 @@ internal static class ForestScenery
     {
         var prop = new PropBuilder();
         prop.Add(MeshShapes.Cylinder(0.3f, 6f, 7, true, Shading.Flat), Xf.At(0f, 3f, 0f), Bark);
-        prop.Add(Shapes.Blob(1.9f, seed), Xf.At(0f, 5.2f, 0f), Leaf);
-        prop.Add(Shapes.Blob(1.5f, seed + 1), Xf.At(0f, 7.4f, 0f), LeafLight);
-        prop.Add(Shapes.Blob(1f, seed + 2), Xf.At(0f, 9.1f, 0f), Leaf);
+        prop.Add(Shapes.BlobLevels(1.9f, seed), Xf.At(0f, 5.2f, 0f), Leaf);
+        prop.Add(Shapes.BlobLevels(1.5f, seed + 1), Xf.At(0f, 7.4f, 0f), LeafLight);
+        prop.Add(Shapes.BlobLevels(1f, seed + 2), Xf.At(0f, 9.1f, 0f), Leaf);
         return prop.Build();
     }
 
@@ -122,7 +122,10 @@ internal static class ForestScenery
     private static Prop Conifer(int tiers, float size)
     {
         var prop = new PropBuilder();
-        prop.Add(MeshShapes.TruncatedCone(0.45f * size, 0.3f * size, 3f * size, 7, true, Shading.Flat), Xf.At(0f, 1.5f * size, 0f), Bark);
+        var trunk = new DetailedMesh(
+            MeshShapes.TruncatedCone(0.45f * size, 0.3f * size, 3f * size, 7, true, Shading.Flat),
+            MeshShapes.TruncatedCone(0.45f * size, 0.3f * size, 3f * size, 4, false, Shading.Flat));
+        prop.Add(trunk, Xf.At(0f, 1.5f * size, 0f), Bark);
         float height = 14f * size;
         float tierHeight = (height - (2f * size)) / tiers * 1.5f;
         for (int i = 0; i < tiers; i++)
@@ -130,7 +133,10 @@ internal static class ForestScenery
             float t = i / (float)tiers;
             float radius = (3.2f - (2.4f * t)) * size;
             float y = (2f * size) + (t * (height - (2f * size) - tierHeight));
-            var cone = MeshModifiers.Jitter(MeshShapes.Cone(radius, tierHeight, 8, true, Shading.Flat), 0.08f * size, i + tiers);
+            // Far off, five sides read as the same fir.
+            var cone = new DetailedMesh(
+                MeshModifiers.Jitter(MeshShapes.Cone(radius, tierHeight, 8, true, Shading.Flat), 0.08f * size, i + tiers),
+                MeshModifiers.Jitter(MeshShapes.Cone(radius, tierHeight, 5, true, Shading.Flat), 0.08f * size, i + tiers));
             prop.Add(cone, Xf.At(0f, y + (tierHeight * 0.5f), 0f), i % 2 == 0 ? Pine : PineLight);
         }
 
@@ -172,17 +178,17 @@ internal static class ForestScenery
     private static Prop MossyRock(int seed)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Rock(new Vector3(2.4f, 1.6f, 2f), seed + 30), Xf.At(0f, 0.6f, 0f), Stone);
-        prop.Add(Shapes.Rock(new Vector3(2f, 0.5f, 1.6f), seed + 31), Xf.At(0.1f, 1.35f, 0f), MossLight);
-        prop.Add(Shapes.Rock(new Vector3(1.2f, 0.8f, 1f), seed + 32), Xf.At(1.4f, 0.3f, 0.6f), Tint.Scale(Stone, 0.85f));
+        prop.Add(Shapes.RockLevels(new Vector3(2.4f, 1.6f, 2f), seed + 30), Xf.At(0f, 0.6f, 0f), Stone);
+        prop.Add(Shapes.RockLevels(new Vector3(2f, 0.5f, 1.6f), seed + 31), Xf.At(0.1f, 1.35f, 0f), MossLight);
+        prop.Add(Shapes.RockLevels(new Vector3(1.2f, 0.8f, 1f), seed + 32), Xf.At(1.4f, 0.3f, 0.6f), Tint.Scale(Stone, 0.85f));
         return prop.Build();
     }
 
     private static Prop Bush(int seed)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Blob(0.9f, seed + 20), Xf.Srt(new Vector3(1f, 0.8f, 1f), Vector3.Zero, new Vector3(0f, 0.55f, 0f)), Leaf);
-        prop.Add(Shapes.Blob(0.7f, seed + 21), Xf.Srt(new Vector3(1f, 0.8f, 1f), Vector3.Zero, new Vector3(0.8f, 0.45f, 0.3f)), LeafLight);
+        prop.Add(Shapes.BlobLevels(0.9f, seed + 20), Xf.Srt(new Vector3(1f, 0.8f, 1f), Vector3.Zero, new Vector3(0f, 0.55f, 0f)), Leaf);
+        prop.Add(Shapes.BlobLevels(0.7f, seed + 21), Xf.Srt(new Vector3(1f, 0.8f, 1f), Vector3.Zero, new Vector3(0.8f, 0.45f, 0.3f)), LeafLight);
         return prop.Build();
     }
 
@@ -191,9 +197,10 @@ internal static class ForestScenery
     {
         var prop = new PropBuilder();
         float r = size * 0.5f;
-        prop.Add(MeshShapes.TruncatedCone(r * 0.32f, r * 0.24f, r * 1.1f, 7, true, Shading.Flat), Xf.At(0f, r * 0.55f, 0f), Cream);
+        // The mushrooms stand ten units or more from the camera: a coarser cap and an open stem look the same there.
+        prop.Add(MeshShapes.TruncatedCone(r * 0.32f, r * 0.24f, r * 1.1f, 5, false, Shading.Flat), Xf.At(0f, r * 0.55f, 0f), Cream);
         Vector2[] cap = [new(0f, 0f), new(r, 0.1f * r), new(0.9f * r, 0.45f * r), new(0.55f * r, 0.75f * r), new(0f, 0.85f * r)];
-        prop.Add(MeshShapes.Lathe(cap, 10, Shading.Flat), Xf.At(0f, r * 1.05f, 0f), Cap);
+        prop.Add(MeshShapes.Lathe(cap, 8, Shading.Flat), Xf.At(0f, r * 1.05f, 0f), Cap);
         for (int i = 0; i < 5; i++)
         {
             float angle = (i * 1.3f) + SceneryNoise.Hash(i, 0, seed);
@@ -228,7 +235,9 @@ internal static class ForestScenery
         {
             float angle = (i * 2.2f) + seed;
             var at = new Vector3(MathF.Cos(angle) * 0.35f, 0.15f + (0.04f * i), MathF.Sin(angle) * 0.35f);
-            prop.Add(Shapes.Rod(new Vector3(at.X, 0f, at.Z), at, 0.02f, 0.02f, 3), Matrix4x4.Identity, Leaf);
+            // An open three-sided stem: its ends are never seen.
+            var foot = new Vector3(at.X, 0f, at.Z);
+            prop.Add(MeshShapes.TruncatedCone(0.02f, 0.02f, at.Y, 3, false, Shading.Flat), Xf.Along(at - foot, (foot + at) * 0.5f, Vector3.One), Leaf);
             // A faceted dot: at its size a rounder head only costs triangles.
             prop.Add(MeshShapes.Sphere(0.07f, 4, 2, Shading.Flat), Xf.At(at), petals[(i + seed) % petals.Length]);
         }

@@ -159,7 +159,7 @@ internal static class LavaScenery
     private static Prop Boulder(int seed)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Rock(new Vector3(1.8f, 1.2f, 1.5f), seed + 80), Xf.At(0f, 0.4f, 0f), BasaltLight);
+        prop.Add(Shapes.RockLevels(new Vector3(1.8f, 1.2f, 1.5f), seed + 80), Xf.At(0f, 0.4f, 0f), BasaltLight);
         return prop.Build();
     }
 

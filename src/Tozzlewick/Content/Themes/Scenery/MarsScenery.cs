@@ -59,7 +59,7 @@ internal static class MarsScenery
         for (int i = 0; i < 5; i++)
         {
             float angle = i * 1.3f;
-            prop.Add(Shapes.Rock(new Vector3(2f, 1.2f, 1.7f), seed + i), Xf.At(MathF.Cos(angle) * radius * 1.02f, 0.3f, MathF.Sin(angle) * radius * 1.02f), Rock);
+            prop.Add(Shapes.RockLevels(new Vector3(2f, 1.2f, 1.7f), seed + i), Xf.At(MathF.Cos(angle) * radius * 1.02f, 0.3f, MathF.Sin(angle) * radius * 1.02f), Rock);
         }
 
         return prop.Build();
@@ -106,7 +106,7 @@ internal static class MarsScenery
     private static Prop Boulder(int seed, float size)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Rock(new Vector3(size, size * 0.65f, size * 0.85f), seed + 110), Xf.At(0f, size * 0.18f, 0f), Rock);
+        prop.Add(Shapes.RockLevels(new Vector3(size, size * 0.65f, size * 0.85f), seed + 110), Xf.At(0f, size * 0.18f, 0f), Rock);
         return prop.Build();
     }
 }

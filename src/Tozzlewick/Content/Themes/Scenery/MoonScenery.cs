@@ -181,7 +181,7 @@ internal static class MoonScenery
     private static Prop Boulder(int seed, float size)
     {
         var prop = new PropBuilder();
-        prop.Add(Shapes.Rock(new Vector3(size, size * 0.7f, size * 0.85f), seed + 100), Xf.At(0f, size * 0.2f, 0f), RegolithDark);
+        prop.Add(Shapes.RockLevels(new Vector3(size, size * 0.7f, size * 0.85f), seed + 100), Xf.At(0f, size * 0.2f, 0f), RegolithDark);
         return prop.Build();
     }
 }
