@@ -172,13 +172,10 @@ internal sealed partial class SceneDrawer
         }
 
         var matrix = world.DrawMatrix(renderer.Transform);
-        if (renderer.FarDistance > 0f && Vector3.DistanceSquared(Vector3.Transform(mesh.BoundsCenter, matrix), eye) > renderer.FarDistance * renderer.FarDistance)
+        mesh = renderer.MeshSeenFrom(eye, matrix);
+        if (mesh is null || mesh.IsEmpty || mesh.IsDisposed)
         {
-            mesh = renderer.FarMesh;
-            if (mesh is null || mesh.IsEmpty || mesh.IsDisposed)
-            {
-                return;
-            }
+            return;
         }
 
         list.Add(renderer, material, mesh, matrix, frustum, eye, camera.FarClipPlane);
