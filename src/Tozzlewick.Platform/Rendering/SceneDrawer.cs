@@ -54,13 +54,15 @@ internal sealed partial class SceneDrawer
         SetFrameUniforms(world, eye, world.Settings.Fog);
         particleView = ParticleView.Of(camera);
 
+        var settings = world.Settings;
+        float fogEnd = settings.Fog && settings.SkipPastFogEnd ? settings.FogEnd : float.PositiveInfinity;
         list.Clear();
         for (int i = 0; i < world.RendererCount; i++)
         {
             var renderer = world.GetRenderer(i);
             if (!renderer.IsBatched)
             {
-                TryAdd(world, renderer, camera, frustum, eye);
+                TryAdd(world, renderer, camera, frustum, eye, fogEnd: fogEnd);
             }
         }
 
@@ -162,7 +164,7 @@ internal sealed partial class SceneDrawer
         list.Clear();
     }
 
-    private void TryAdd(RenderWorld world, MeshRenderer renderer, Camera camera, in Frustum frustum, Vector3 eye, Material? overrideMaterial = null)
+    private void TryAdd(RenderWorld world, MeshRenderer renderer, Camera camera, in Frustum frustum, Vector3 eye, Material? overrideMaterial = null, float fogEnd = float.PositiveInfinity)
     {
         var mesh = renderer.Mesh;
         var material = overrideMaterial ?? renderer.Material;
@@ -178,7 +180,7 @@ internal sealed partial class SceneDrawer
             return;
         }
 
-        list.Add(renderer, material, mesh, matrix, frustum, eye, camera.FarClipPlane);
+        list.Add(renderer, material, mesh, matrix, frustum, eye, camera.FarClipPlane, fogEnd);
     }
 
     private void Clear(Camera camera)
