@@ -173,6 +173,7 @@ internal sealed class GameRunner
         DemoSandbox? demo = null;
         SoundLibrary.Prepare(host.Audio);
         ThemeAssets.PrepareInBackground();
+        Content.Knives.KnifeTemplates.PrepareInBackground();
         PlayScene.Register(host);
         Content.Fixtures.BenchFixtures.Register(host);
         host.Scenes.LoadNow(options.Fixture is null ? SceneController.IngameScene : Content.Fixtures.BenchFixtures.SceneName(options.Fixture));

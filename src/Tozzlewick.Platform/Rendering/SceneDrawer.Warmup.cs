@@ -6,6 +6,8 @@ namespace Tozzlewick.Platform.Rendering;
 internal sealed partial class SceneDrawer
 {
     private readonly List<(MaterialShader Shader, Texture? Texture, bool Transparent, ParticleBlendMode Blend)> warmedStates = new();
+    private const int StatesWarmedPerFrame = 4;
+
     private ParticleBuffer? warmQuad;
 
     /// <summary>
@@ -17,11 +19,19 @@ internal sealed partial class SceneDrawer
     /// </summary>
     private void WarmNewStates(RenderWorld world)
     {
-        while (MaterialWarmup.TryTake(out var material))
+        // The first frame shows the window as soon as it can; from then on a few states a frame,
+        // so no single frame gathers every compile of the start-up.
+        if (stats.FramesDrawn < 2)
         {
-            if (material.Shader != MaterialShader.Sky)
+            return;
+        }
+
+        int budget = StatesWarmedPerFrame;
+        while (budget > 0 && MaterialWarmup.TryTake(out var material))
+        {
+            if (material.Shader != MaterialShader.Sky && Warm(material, ParticleBlendMode.Alpha))
             {
-                Warm(material, ParticleBlendMode.Alpha);
+                budget--;
             }
         }
 
@@ -36,13 +46,14 @@ internal sealed partial class SceneDrawer
         }
     }
 
-    private void Warm(Material material, ParticleBlendMode blend, bool particles = false)
+    /// <summary>Draws the zero-area quad in the state, unless it was met before; true when it drew.</summary>
+    private bool Warm(Material material, ParticleBlendMode blend, bool particles = false)
     {
         bool transparent = particles || material.Transparent;
         var state = (material.Shader, material.MainTexture, transparent, blend);
         if (warmedStates.Contains(state))
         {
-            return;
+            return false;
         }
 
         warmedStates.Add(state);
@@ -70,5 +81,7 @@ internal sealed partial class SceneDrawer
         {
             Rlgl.SetBlendMode(BlendMode.Alpha);
         }
+
+        return true;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Platform.Services;
 
@@ -16,11 +17,9 @@ public sealed class JsonLinesEventLog : IEventLog
     public const string FileName = "events.jsonl";
 
     private readonly Queue<EventRecord> queue = new();
-    private readonly object gate = new();
+    private readonly List<EventRecord> batch = new();
     private readonly Action<string> warn;
-    private readonly Thread thread;
-    private bool stopping;
-    private bool writing;
+    private readonly WriterThread writer;
     private bool failureReported;
 
     public JsonLinesEventLog(string folder, Action<string> warn)
@@ -29,8 +28,7 @@ public sealed class JsonLinesEventLog : IEventLog
         ArgumentNullException.ThrowIfNull(warn);
         this.warn = warn;
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
-        thread = new Thread(Run) { IsBackground = true, Name = "Event log writer" };
-        thread.Start();
+        writer = new WriterThread("Event log writer", () => queue.Count > 0, TakeQueued, WriteBatch);
     }
 
     public string FilePath { get; }
@@ -67,82 +65,38 @@ public sealed class JsonLinesEventLog : IEventLog
     public void Record(EventRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        lock (gate)
+        lock (writer.Gate)
         {
-            if (stopping)
+            if (writer.IsStopping)
             {
                 return;
             }
 
             queue.Enqueue(record);
-            Monitor.PulseAll(gate);
+            writer.Signal();
         }
     }
 
     /// <summary>Blocks until every record so far is in the file (or its write failed).</summary>
-    public void Drain()
+    public void Drain() => writer.Drain();
+
+    public void Close() => writer.Stop();
+
+    private void TakeQueued()
     {
-        lock (gate)
+        while (queue.Count > 0)
         {
-            while (queue.Count > 0 || writing)
-            {
-                Monitor.Wait(gate);
-            }
+            batch.Add(queue.Dequeue());
         }
     }
 
-    public void Close()
+    private void WriteBatch()
     {
-        lock (gate)
-        {
-            if (stopping)
-            {
-                return;
-            }
-
-            stopping = true;
-            Monitor.PulseAll(gate);
-        }
-
-        thread.Join();
+        Append();
+        batch.Clear();
     }
 
-    private void Run()
-    {
-        var batch = new List<EventRecord>();
-        while (true)
-        {
-            lock (gate)
-            {
-                while (queue.Count == 0 && !stopping)
-                {
-                    Monitor.Wait(gate);
-                }
-
-                if (queue.Count == 0)
-                {
-                    return;
-                }
-
-                while (queue.Count > 0)
-                {
-                    batch.Add(queue.Dequeue());
-                }
-
-                writing = true;
-            }
-
-            Append(batch);
-            batch.Clear();
-            lock (gate)
-            {
-                writing = false;
-                Monitor.PulseAll(gate);
-            }
-        }
-    }
-
-    private void Append(List<EventRecord> batch)
+    private void Append()
     {
         try
         {

@@ -11,11 +11,9 @@ public sealed class LatestFileWriter : IDisposable
     private readonly string path;
     private readonly string tempPath;
     private readonly Action<string> warn;
-    private readonly Thread thread;
-    private readonly object gate = new();
+    private readonly WriterThread writer;
     private byte[]? pending;
-    private bool writing;
-    private bool stopping;
+    private byte[]? taken;
     private bool failureReported;
 
     public LatestFileWriter(string path, Action<string> warn)
@@ -25,84 +23,41 @@ public sealed class LatestFileWriter : IDisposable
         this.path = Path.GetFullPath(path);
         tempPath = this.path + ".tmp";
         this.warn = warn;
-        thread = new Thread(Run) { IsBackground = true, Name = "File writer " + Path.GetFileName(path) };
-        thread.Start();
+        writer = new WriterThread("File writer " + Path.GetFileName(path), () => pending != null, TakePending, WriteTaken);
     }
 
     /// <summary>Queues <paramref name="content"/>, replacing content still waiting; never waits on the disk.</summary>
     public void Hand(byte[] content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        lock (gate)
+        lock (writer.Gate)
         {
-            if (stopping)
+            if (writer.IsStopping)
             {
                 return;
             }
 
             pending = content;
-            Monitor.PulseAll(gate);
+            writer.Signal();
         }
     }
 
     /// <summary>Blocks until the handed content is on disk (or failed).</summary>
-    public void Drain()
-    {
-        lock (gate)
-        {
-            while (pending != null || writing)
-            {
-                Monitor.Wait(gate);
-            }
-        }
-    }
+    public void Drain() => writer.Drain();
 
     /// <summary>Writes what is queued, then ends the thread.</summary>
-    public void Dispose()
+    public void Dispose() => writer.Stop();
+
+    private void TakePending()
     {
-        lock (gate)
-        {
-            if (stopping)
-            {
-                return;
-            }
-
-            stopping = true;
-            Monitor.PulseAll(gate);
-        }
-
-        thread.Join();
+        taken = pending;
+        pending = null;
     }
 
-    private void Run()
+    private void WriteTaken()
     {
-        while (true)
-        {
-            byte[] content;
-            lock (gate)
-            {
-                while (pending == null && !stopping)
-                {
-                    Monitor.Wait(gate);
-                }
-
-                if (pending == null)
-                {
-                    return;
-                }
-
-                content = pending;
-                pending = null;
-                writing = true;
-            }
-
-            Write(content);
-            lock (gate)
-            {
-                writing = false;
-                Monitor.PulseAll(gate);
-            }
-        }
+        Write(taken!);
+        taken = null;
     }
 
     private void Write(byte[] content)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tozzlewick.Core;
 using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Rendering;
+using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Services;
 
 namespace Tozzlewick.Audio;
@@ -9,7 +10,9 @@ namespace Tozzlewick.Audio;
 /// <summary>
 /// Plays every sound effect through a pool of sources made before the first frame, growing the pool
 /// when all are busy, and owns the effects and music mute settings. Belongs to the play scene, so
-/// every scene load starts a fresh pool and re-applies the stored settings.
+/// every scene load starts a fresh pool and re-applies the stored settings; the fresh pool is as
+/// large as the largest any scene of this game needed, so a restart does not grow it again source
+/// by source (and warn each time) at the first burst of coins.
 /// </summary>
 public sealed class AudioManager : SingletonBehaviour<AudioManager>
 {
@@ -28,6 +31,9 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
     public readonly List<PooledAudioSource> m_aSourcePool = new();
 
     private readonly List<AudioSource> sceneSources = new();
+
+    /// <summary>The most sources any pool of this game has held.</summary>
+    private static readonly HostLocal<int> LargestPool = new(0);
 
     public static bool IsSFXMuted() => Save.GetBool(SaveKeys.AudioSFXMuted);
 
@@ -124,9 +130,13 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
 
         if (free is null)
         {
-            Host.Log.Warning(PoolGrowsWarning);
             free = CreatePooledSource();
             free.ASource.Mute = IsSFXMuted();
+            if (m_aSourcePool.Count > LargestPool.Get(Host))
+            {
+                LargestPool.Set(Host, m_aSourcePool.Count);
+                Host.Log.Warning(PoolGrowsWarning);
+            }
         }
 
         var source = free.ASource;
@@ -193,10 +203,13 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         }
 
         AdManager.SoundHeld += SetTemporaryMuted;
-        for (int i = 0; i < m_sfxSourceCount; i++)
+        int sources = Math.Max(m_sfxSourceCount, LargestPool.Get(Host));
+        for (int i = 0; i < sources; i++)
         {
             CreatePooledSource();
         }
+
+        LargestPool.Set(Host, Math.Max(LargestPool.Get(Host), m_aSourcePool.Count));
 
         // Stored settings are applied, and stored again, at every scene start.
         SetSFXMuted(IsSFXMuted());

@@ -63,7 +63,8 @@ public sealed class Button_StoreItem : Component
         {
             mesh.Mesh = source.GetComponent<MeshRenderer>()?.Mesh;
             mesh.Transform.LocalScale = source.Transform.LocalScale * PreviewScale;
-            _defaultMaterial = mesh.Material;
+            // A tile used again may be showing the silhouette: its own look is the one it was made with.
+            _defaultMaterial ??= mesh.Material;
             PreviewFit.Frame(preview, mesh);
         }
     }

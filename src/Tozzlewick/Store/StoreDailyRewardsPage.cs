@@ -15,6 +15,8 @@ public sealed class StoreDailyRewardsPage : Component
 
     public List<Button_StoreItem> _buttons = new();
 
+    private StoreTileRack? rack;
+
     public void InitializePage()
     {
         CreateButtons();
@@ -24,10 +26,17 @@ public sealed class StoreDailyRewardsPage : Component
     public void CreateButtons()
     {
         var knives = Knives();
-        _buttons = StorePageShape.CreateButtons(ButtonsParent, ButtonPrefab, knives, 0, knives.Count, 2);
+        _buttons = StorePageShape.CreateButtons(Rack, ButtonsParent, ButtonPrefab, knives, 0, knives.Count, 2);
     }
 
-    public void UnloadPage() => StorePageShape.UnloadPage(ButtonsParent);
+    public void UnloadPage() => StorePageShape.UnloadPage(Rack, ButtonsParent);
+
+    /// <summary>Makes one of the page's tiles out of sight; false when all are made.</summary>
+    public bool MakeTileAhead()
+    {
+        var knives = Knives();
+        return StorePageShape.MakeTileAhead(Rack, ButtonsParent, ButtonPrefab, knives, 0, knives.Count, 2);
+    }
 
     public void SelectionChanged() => RefreshPage();
 
@@ -41,6 +50,9 @@ public sealed class StoreDailyRewardsPage : Component
     }
 
     public void Selected(Button_StoreItem btn) => StorePageShape.Select(btn, UiStoreSelection);
+
+    /// <summary>This page's tiles while it is closed; they wait on an inactive child of the page.</summary>
+    private StoreTileRack Rack => rack ??= new StoreTileRack(SceneObject);
 
     private static List<Template> Knives() => PlayDirector.Instance?.projectilesDataListRewards ?? [];
 }

@@ -40,6 +40,7 @@ public sealed class StoreGiftsPage : Component
     private static readonly WaitForSeconds TagRemoval = new(TagRemovalSeconds);
 
     private readonly Action<Button_StoreItem> claimFollow;
+    private StoreTileRack? rack;
 
     public StoreGiftsPage()
     {
@@ -55,10 +56,24 @@ public sealed class StoreGiftsPage : Component
     public void CreateButtons()
     {
         var knives = Knives();
-        _buttons = StorePageShape.CreateButtons(ButtonsParent, ButtonPrefab, knives, 0, knives.Count, 1);
+        _buttons = StorePageShape.CreateButtons(Rack, ButtonsParent, ButtonPrefab, knives, 0, knives.Count, 1);
+
+        // A tile from the rack comes as a new one would, tags hidden; the refresh shows the follows still open.
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            _buttons[i].m_socialTagFacebook?.SetActive(false);
+            _buttons[i].m_socialTagInstagram?.SetActive(false);
+        }
     }
 
-    public void UnloadPage() => StorePageShape.UnloadPage(ButtonsParent);
+    public void UnloadPage() => StorePageShape.UnloadPage(Rack, ButtonsParent);
+
+    /// <summary>Makes one of the page's tiles out of sight; false when all are made.</summary>
+    public bool MakeTileAhead()
+    {
+        var knives = Knives();
+        return StorePageShape.MakeTileAhead(Rack, ButtonsParent, ButtonPrefab, knives, 0, knives.Count, 1);
+    }
 
     public void SelectionChanged() => RefreshPage();
 
@@ -134,6 +149,9 @@ public sealed class StoreGiftsPage : Component
         Component runner = UiStoreSelection is { IsAlive: true } selection ? selection : this;
         runner.StartRoutine(routine);
     }
+
+    /// <summary>This page's tiles while it is closed; they wait on an inactive child of the page.</summary>
+    private StoreTileRack Rack => rack ??= new StoreTileRack(SceneObject);
 
     private static List<Template> Knives() => PlayDirector.Instance?.projectilesDataListUnlockable ?? [];
 }

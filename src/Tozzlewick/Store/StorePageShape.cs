@@ -4,13 +4,14 @@ using Tozzlewick.Platform.Scenes;
 namespace Tozzlewick.Store;
 
 /// <summary>
-/// What the three kinds of store page share: a fresh button per knife of the page's list on every
-/// open, tiles tinted from the saved knife states, and the equip step of a tapped knife.
+/// What the three kinds of store page share: a button per knife of the page's list on every open
+/// (a parked tile of that knife when there is one, a new one otherwise), tiles tinted from the
+/// saved knife states, and the equip step of a tapped knife.
 /// </summary>
 internal static class StorePageShape
 {
-    /// <summary>Destroys whatever <paramref name="buttonsParent"/> holds and makes one button per knife, in list order.</summary>
-    public static List<Button_StoreItem> CreateButtons(SceneObject? buttonsParent, Template? buttonPrefab, List<Template> knives, int start, int end, int buttonType)
+    /// <summary>Clears <paramref name="buttonsParent"/> (tiles go back to the rack) and gives it one button per knife, in list order.</summary>
+    public static List<Button_StoreItem> CreateButtons(StoreTileRack rack, SceneObject? buttonsParent, Template? buttonPrefab, List<Template> knives, int start, int end, int buttonType)
     {
         var buttons = new List<Button_StoreItem>();
         if (buttonsParent is null || buttonPrefab is null)
@@ -18,7 +19,7 @@ internal static class StorePageShape
             return buttons;
         }
 
-        UnloadPage(buttonsParent);
+        UnloadPage(rack, buttonsParent);
         var shelf = KnifeShelf.Instance;
         for (int i = start; i < end && i < knives.Count; i++)
         {
@@ -28,22 +29,63 @@ internal static class StorePageShape
                 continue;
             }
 
-            var obj = buttonsParent.Host.Instantiate(buttonPrefab, buttonsParent.Transform);
-            var button = obj.GetComponent<Button_StoreItem>();
-            if (button is null)
+            var button = rack.Take(knives[i].Name);
+            if (button is not null)
             {
-                continue;
+                button.Transform.SetParent(buttonsParent.Transform, worldPositionStays: false);
+            }
+            else
+            {
+                button = buttonsParent.Host.Instantiate(buttonPrefab, buttonsParent.Transform).GetComponent<Button_StoreItem>();
+                if (button is null)
+                {
+                    continue;
+                }
             }
 
             button.Initialize(buttonType, model);
             buttons.Add(button);
-            obj.Transform.LocalScale = System.Numerics.Vector3.One;
+            button.Transform.LocalScale = System.Numerics.Vector3.One;
         }
 
         return buttons;
     }
 
-    public static void UnloadPage(SceneObject? buttonsParent)
+    /// <summary>
+    /// Makes, out of sight, the tile of the first knife of the page's list that has none parked;
+    /// false when every knife has one (or the page cannot make tiles).
+    /// </summary>
+    public static bool MakeTileAhead(StoreTileRack rack, SceneObject? buttonsParent, Template? buttonPrefab, List<Template> knives, int start, int end, int buttonType)
+    {
+        if (buttonsParent is null || buttonPrefab is null)
+        {
+            return false;
+        }
+
+        var shelf = KnifeShelf.Instance;
+        for (int i = start; i < end && i < knives.Count; i++)
+        {
+            if (rack.Holds(knives[i].Name) || shelf?.Get(knives[i]) is not { } model)
+            {
+                continue;
+            }
+
+            var button = buttonsParent.Host.Instantiate(buttonPrefab, rack.Holder.Transform).GetComponent<Button_StoreItem>();
+            if (button is null)
+            {
+                return false;
+            }
+
+            button.Initialize(buttonType, model);
+            rack.Park(button);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Empties <paramref name="buttonsParent"/>: its knife tiles go back to the rack, anything else is destroyed.</summary>
+    public static void UnloadPage(StoreTileRack rack, SceneObject? buttonsParent)
     {
         if (buttonsParent is null)
         {
@@ -54,6 +96,11 @@ internal static class StorePageShape
         for (int i = children.ChildCount - 1; i >= 0; i--)
         {
             var child = children.GetChild(i).SceneObject;
+            if (child.GetComponent<Button_StoreItem>() is { KnifeName.Length: > 0 } tile)
+            {
+                rack.Park(tile);
+                continue;
+            }
 
             // Out of the layout at once: the new buttons are laid out in this same frame.
             child.Transform.SetParent(null, worldPositionStays: false);

@@ -66,6 +66,7 @@ public sealed class StorePurchasePage : Component
     private readonly Action onAdSuccess;
     private readonly Action onAdFailed;
     private int pricePainted = -1;
+    private StoreTileRack? rack;
 
     public StorePurchasePage()
     {
@@ -86,9 +87,13 @@ public sealed class StorePurchasePage : Component
     }
 
     public void CreateButtons() =>
-        _buttons = StorePageShape.CreateButtons(ButtonsParent, ButtonPrefab, Knives(), PageRangeStart, PageRangeEnd, 0);
+        _buttons = StorePageShape.CreateButtons(Rack, ButtonsParent, ButtonPrefab, Knives(), PageRangeStart, PageRangeEnd, 0);
 
-    public void UnloadPage() => StorePageShape.UnloadPage(ButtonsParent);
+    public void UnloadPage() => StorePageShape.UnloadPage(Rack, ButtonsParent);
+
+    /// <summary>Makes one of the page's tiles out of sight; false when all are made.</summary>
+    public bool MakeTileAhead() =>
+        StorePageShape.MakeTileAhead(Rack, ButtonsParent, ButtonPrefab, Knives(), PageRangeStart, PageRangeEnd, 0);
 
     public void SelectionChanged() => RefreshPage();
 
@@ -324,6 +329,9 @@ public sealed class StorePurchasePage : Component
             raycaster.Enabled = !blocked;
         }
     }
+
+    /// <summary>This page's tiles while it is closed; they wait on an inactive child of the page.</summary>
+    private StoreTileRack Rack => rack ??= new StoreTileRack(SceneObject);
 
     private static List<Template> Knives() => PlayDirector.Instance?.projectilesDataListPurchaseable ?? Empty;
 

@@ -2,7 +2,7 @@ using Tozzlewick.Platform.Scenes;
 
 namespace Tozzlewick.Store;
 
-/// <summary>The store's four pages: built on opening, torn down on closing, tinted again together after every equip.</summary>
+/// <summary>The store's four pages: filled on opening, emptied on closing (their tiles kept for the next opening), tinted again together after every equip.</summary>
 public sealed class UI_Store_Selection : Component
 {
     public StorePurchasePage? StorePurchasePage1;
@@ -23,6 +23,23 @@ public sealed class UI_Store_Selection : Component
         StoreGiftsPage?.RefreshPage();
         StoreDailyRewardsPage?.CreateButtons();
         StoreDailyRewardsPage?.RefreshPage();
+    }
+
+    /// <summary>
+    /// While the store is closed, makes one tile of the first page that still lacks one; false when
+    /// every page has all of its tiles. While it is open nothing is made and the answer is true.
+    /// </summary>
+    public bool MakeTileAhead()
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            return true;
+        }
+
+        return StorePurchasePage1?.MakeTileAhead() == true
+            || StorePurchasePage2?.MakeTileAhead() == true
+            || StoreGiftsPage?.MakeTileAhead() == true
+            || StoreDailyRewardsPage?.MakeTileAhead() == true;
     }
 
     public void UnloadPages()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Runtime;
@@ -26,18 +25,15 @@ internal static class AudioCaptureScript
     public const double FinishAt = 8.4;
     public const float SideSeconds = 0.4f;
     public const float LoudSeconds = 0.6f;
-    public const int NoDeviceExitCode = 3;
 
     public static int Run(TextWriter report)
     {
-        var device = RaylibAudioDevice.TryOpen(out string error);
-        if (device is null)
+        var script = WallClockScript.Open(report, out var device);
+        if (script is null)
         {
-            report.WriteLine("error " + error);
-            return NoDeviceExitCode;
+            return WallClockScript.NoDeviceExitCode;
         }
 
-        var clock = Stopwatch.StartNew();
         using var host = new GameHost(new GameHostOptions { Backend = new HeadlessBackend(), Audio = device });
         var sound = host.CreateObject("sound").AddComponent<AudioSource>();
         sound.Clip = Tone("sound", SoundSeconds, [440f], 0.5f);
@@ -66,22 +62,18 @@ internal static class AudioCaptureScript
         int step = 0;
         bool soundEndSeen = false;
         long allocatedBefore = 0;
-        double last = 0;
-        while (true)
+        script.Run(host, now =>
         {
-            double now = clock.Elapsed.TotalSeconds;
-            host.RunFrame(now - last);
-            last = now;
             if (step == 0 && now >= SoundAt)
             {
                 sound.Play();
-                Print(report, "sound-start", clock);
+                script.Print("sound-start");
                 step++;
             }
             else if (step == 1 && now >= MusicAt)
             {
                 music.Play();
-                Print(report, "music-start", clock);
+                script.Print("music-start");
                 step++;
             }
             else if (step == 2 && now >= MusicAt + 0.3)
@@ -91,34 +83,34 @@ internal static class AudioCaptureScript
             }
             else if (step == 3 && now >= MuteAt)
             {
-                report.WriteLine("steady-allocated " + (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore).ToString(CultureInfo.InvariantCulture));
-                report.WriteLine("music-playing " + (music.IsPlaying ? "1" : "0"));
+                script.Print("steady-allocated", (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore).ToString(CultureInfo.InvariantCulture));
+                script.Print("music-playing", music.IsPlaying ? "1" : "0");
                 music.Mute = true;
-                Print(report, "mute", clock);
+                script.Print("mute");
                 step++;
             }
             else if (step == 4 && now >= UnmuteAt)
             {
                 music.Mute = false;
-                Print(report, "unmute", clock);
+                script.Print("unmute");
                 step++;
             }
             else if (step == 5 && now >= StopAt)
             {
                 music.Stop();
-                Print(report, "stop", clock);
+                script.Print("stop");
                 step++;
             }
             else if (step == 6 && now >= LeftAt)
             {
                 left.Play();
-                Print(report, "left-start", clock);
+                script.Print("left-start");
                 step++;
             }
             else if (step == 7 && now >= RightAt)
             {
                 right.Play();
-                Print(report, "right-start", clock);
+                script.Print("right-start");
                 step++;
             }
             else if (step == 8 && now >= LoudAt)
@@ -128,29 +120,25 @@ internal static class AudioCaptureScript
                     loud[i].Play();
                 }
 
-                Print(report, "loud-start", clock);
+                script.Print("loud-start");
                 step++;
             }
             else if (step == 9 && now >= FinishAt)
             {
-                break;
+                return false;
             }
 
             if (step >= 1 && !soundEndSeen && !sound.IsPlaying)
             {
                 soundEndSeen = true;
-                Print(report, "sound-end", clock);
+                script.Print("sound-end");
             }
 
-            // Paces frames like a display would; the audio itself is paced by the capture device.
-            Thread.Sleep(4);
-        }
+            return true;
+        });
 
         return 0;
     }
-
-    private static void Print(TextWriter report, string name, Stopwatch clock) =>
-        report.WriteLine(name + " " + clock.Elapsed.TotalSeconds.ToString("R", CultureInfo.InvariantCulture));
 
     private static AudioClip Tone(string name, float seconds, float[] hertz, float amplitude)
     {

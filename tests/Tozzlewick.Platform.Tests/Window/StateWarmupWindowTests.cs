@@ -20,6 +20,9 @@ public sealed class StateWarmupWindowTests(WindowFixture window)
         kit.Add("Textured", kit.Own(MeshShapes.Box(Vector3.One)), new Material { MainTexture = kit.Own(Texture.VerticalGradient(Color.White, new Color(0.9f, 0.3f, 0.1f))) }, new Vector3(-1.5f, 0f, 0f));
         kit.Add("Glass", kit.Own(MeshShapes.Box(Vector3.One)), new Material(MaterialShader.Unlit) { Color = new Color(0.2f, 0.8f, 1f, 0.5f), Transparent = true }, new Vector3(1.5f, 0f, 0f));
 
+        // The first frame of a window is left alone, so it shows as soon as it can.
+        host.RunFrame();
+
         // Materials nothing draws yet, and a spark renderer waiting for its first burst.
         _ = new Material(MaterialShader.Unlit, "Unused") { MainTexture = kit.Own(Texture.VerticalGradient(Color.White, Color.Black)), Transparent = true };
         var sparks = host.CreateObject("Sparks");

@@ -55,6 +55,37 @@ public sealed class AudioManagerTests
         Assert.Equal(11, manager.m_aSourcePool.Count);
     }
 
+    [Theory]
+    [InlineData(11)]
+    [InlineData(24)]
+    public void Reload_AfterABurst_StartsWithThePoolItNeededAndWarnsOnlyPastIt(int burst)
+    {
+        using var game = new TestGame(servicesOnly: true);
+        var clip = TestSounds.Clip();
+        PlayAtOnce(AudioManager.Instance!, clip, burst);
+        Assert.Equal(burst - 10, game.Log.CountOf(PoolGrows));
+
+        for (int run = 0; run < 3; run++)
+        {
+            var old = AudioManager.Instance;
+            game.Reload();
+            var manager = AudioManager.Instance!;
+            Assert.NotSame(old, manager);
+            Assert.Equal(burst, manager.m_aSourcePool.Count);
+
+            // The same burst in every later run fits: no source made, no warning.
+            PlayAtOnce(manager, clip, burst);
+            Assert.Equal(burst, manager.m_aSourcePool.Count);
+            Assert.Equal(burst - 10, game.Log.CountOf(PoolGrows));
+        }
+
+        // One more than ever before grows the pool once, with one warning.
+        game.Host.StepSeconds(0.6);
+        PlayAtOnce(AudioManager.Instance!, clip, burst + 1);
+        Assert.Equal(burst + 1, AudioManager.Instance!.m_aSourcePool.Count);
+        Assert.Equal(burst - 9, game.Log.CountOf(PoolGrows));
+    }
+
     [Fact]
     public void PlayClip_SeveralFree_TakesTheLastFreeInPoolOrder()
     {
@@ -224,5 +255,13 @@ public sealed class AudioManagerTests
         game.Host.StepSeconds(0.52);
         Assert.False(pooled.InUse);
         Assert.False(pooled.Reservation.IsRunning);
+    }
+
+    private static void PlayAtOnce(AudioManager manager, AudioClip clip, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Assert.NotNull(manager.PlayClip(clip, 1f, 1f, false));
+        }
     }
 }

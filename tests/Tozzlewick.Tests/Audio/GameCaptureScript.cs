@@ -1,12 +1,9 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Tozzlewick.Audio;
 using Tozzlewick.Content;
 using Tozzlewick.Content.Sounds;
 using Tozzlewick.Frame;
 using Tozzlewick.Play;
-using Tozzlewick.Platform.Audio;
 using Tozzlewick.Platform.Rendering;
 using Tozzlewick.Platform.Runtime;
 using Tozzlewick.Platform.Storage;
@@ -26,18 +23,14 @@ internal static class GameCaptureScript
     public const double RightHitAt = 3.0;
     public const double FightFrom = 5.0;
     public const double GiveUpAt = 75.0;
-    public const int NoDeviceExitCode = 3;
-
     public static int Run(TextWriter report)
     {
-        var device = RaylibAudioDevice.TryOpen(out string error);
-        if (device is null)
+        var script = WallClockScript.Open(report, out var device);
+        if (script is null)
         {
-            report.WriteLine("error " + error);
-            return NoDeviceExitCode;
+            return WallClockScript.NoDeviceExitCode;
         }
 
-        var clock = Stopwatch.StartNew();
         var store = new MemoryStore();
         store.SetInt("TutorialCompleted", 1);
         store.SetInt("PlayerLevel", 2);
@@ -52,29 +45,24 @@ internal static class GameCaptureScript
         int step = 0;
         int level = -1;
         double nextCheat = 0;
-        double last = 0;
-        while (true)
+        script.Run(host, now =>
         {
-            double now = clock.Elapsed.TotalSeconds;
-            host.RunFrame(Math.Min(now - last, 0.1));
-            last = now;
             var director = PlayDirector.Instance;
             if (director is null)
             {
-                Thread.Sleep(4);
-                continue;
+                return true;
             }
 
             if (step == 0 && now >= LeftHitAt)
             {
                 HitAt(host, 0.12f);
-                Print(report, "left-hit", clock);
+                script.Print("left-hit");
                 step++;
             }
             else if (step == 1 && now >= RightHitAt)
             {
                 HitAt(host, 0.88f);
-                Print(report, "right-hit", clock);
+                script.Print("right-hit");
                 step++;
             }
             else if (step == 2 && now >= FightFrom)
@@ -83,7 +71,7 @@ internal static class GameCaptureScript
                 MainDirector.Instance?.StartGame();
                 host.Input.AddSource(new AutoplayInput(7));
                 level = director.currentLevelinRotation;
-                Print(report, "music-on", clock);
+                script.Print("music-on");
                 nextCheat = now;
                 step++;
             }
@@ -92,7 +80,7 @@ internal static class GameCaptureScript
                 // Straight on to the boss: each stage is cleared once the camera has arrived at it.
                 if (director.stage >= PlayDirector.BossStage)
                 {
-                    Print(report, "boss-stage", clock);
+                    script.Print("boss-stage");
                     step++;
                 }
                 else if (now >= nextCheat)
@@ -103,13 +91,13 @@ internal static class GameCaptureScript
             }
             else if (step == 4 && (director.currentLevelinRotation != level || now >= GiveUpAt))
             {
-                Print(report, director.currentLevelinRotation != level ? "next-level" : "gave-up", clock);
-                break;
+                script.Print(director.currentLevelinRotation != level ? "next-level" : "gave-up");
+                return false;
             }
 
-            // Paces frames like a display would; the audio itself is paced by the capture device.
-            Thread.Sleep(4);
-        }
+            return true;
+        },
+        longestFrame: 0.1);
 
         return 0;
     }
@@ -121,7 +109,4 @@ internal static class GameCaptureScript
         var point = camera.ViewportToWorldPoint(new Vector3(viewportX, 0.6f, 12f));
         PlayerDirector.Instance!.TargetHit(point, false, false);
     }
-
-    private static void Print(TextWriter report, string name, Stopwatch clock) =>
-        report.WriteLine(name + " " + clock.Elapsed.TotalSeconds.ToString("R", CultureInfo.InvariantCulture));
 }

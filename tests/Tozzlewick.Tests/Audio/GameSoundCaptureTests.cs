@@ -21,7 +21,7 @@ public sealed class GameSoundCaptureTests
         try
         {
             var (exitCode, report, output, stereo) = AlsaCapture.Run(typeof(GameCaptureProgram).Assembly.Location, GameCaptureProgram.GameCaptureCommand, folder, TimeSpan.FromSeconds(150));
-            Skip.If(exitCode == GameCaptureScript.NoDeviceExitCode, "the sound device did not open: " + output);
+            Skip.If(exitCode == WallClockScript.NoDeviceExitCode, "the sound device did not open: " + output);
             Assert.True(exitCode == 0, "the child failed (exit " + exitCode + "):\n" + output);
             Assert.True(report.ContainsKey("next-level"), "the bot did not get past the boss:\n" + output);
 

@@ -22,10 +22,11 @@ public sealed class StageFlagScreenshotTests
             path = game.ScreenshotPath;
         }
 
-        // The forest's flag is its orange-red accent: plenty of it shows in the lower part of the view.
+        // The forest's flag is its orange-red accent: plenty of it shows in the lower part of the view,
+        // clear of the bottom edge and the buttons along it.
         var shot = PngPixels.Read(path);
         var (ar, ag, ab, _) = ThemeLooks.For(Theme.Forest).AccentColor.ToBytes();
         bool IsAccent((byte R, byte G, byte B) c) => Math.Abs(c.R - ar) < 60 && Math.Abs(c.G - ag) < 50 && Math.Abs(c.B - ab) < 50 && c.R > c.G + 60;
-        Assert.True(shot.Count(0, 480, 540, 480, IsAccent) > 300, "no flag in the forest's accent in the lower half of the view");
+        Assert.True(shot.Count(0, 480, 540, 360, IsAccent) > 300, "no flag in the forest's accent in the lower part of the view, above its bottom edge");
     }
 }

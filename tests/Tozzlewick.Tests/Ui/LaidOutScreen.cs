@@ -7,8 +7,8 @@ namespace Tozzlewick.Tests.Ui;
 /// <summary>
 /// Every graphic of every enabled canvas as laid out for the window right now, with its bounds in
 /// window pixels, and the three rules a screen must keep at any window shape: everything seen lies
-/// inside the window, no two labels of different widgets overlap, and every button is big enough
-/// to hit.
+/// inside the window, no two labels of different widgets overlap, no label lies over a button that
+/// is not its own, and every button is big enough to hit.
 /// </summary>
 internal sealed class LaidOutScreen
 {
@@ -81,11 +81,28 @@ internal sealed class LaidOutScreen
         }
 
         var texts = new List<Widget>();
+        var buttons = new List<Widget>();
         for (int i = firstSeen; i < widgets.Count; i++)
         {
             if (widgets[i].Graphic is Text t && t.Value.Trim().Length > 0)
             {
                 texts.Add(widgets[i]);
+            }
+            else if (widgets[i].IsButton)
+            {
+                buttons.Add(widgets[i]);
+            }
+        }
+
+        foreach (var text in texts)
+        {
+            foreach (var button in buttons)
+            {
+                if (!text.Graphic.Transform.IsChildOf(button.Graphic.Transform) && Overlap(text.Bounds, button.Bounds))
+                {
+                    faults.Add(screen + ": '" + ((Text)text.Graphic).Value + "' (" + text.Path + " " + Describe(text.Bounds) + ") lies over the button "
+                        + button.Path + " " + Describe(button.Bounds));
+                }
             }
         }
 

@@ -32,6 +32,9 @@ internal sealed class KnifeModelTemplate
 
     public Template Template { get; }
 
+    /// <summary>Makes the knife's mesh now, on the calling thread, unless it is made already.</summary>
+    public void MakeMesh() => _ = built.Value;
+
     private void Build(SceneObject root)
     {
         var (model, mesh) = built.Value;

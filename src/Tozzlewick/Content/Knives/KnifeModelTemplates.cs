@@ -6,6 +6,7 @@ namespace Tozzlewick.Content.Knives;
 internal sealed class KnifeModelTemplates
 {
     private readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal);
+    private readonly List<KnifeModelTemplate> all = new();
 
     public KnifeModelTemplates()
     {
@@ -25,12 +26,23 @@ internal sealed class KnifeModelTemplates
 
     public Template? Find(string name) => byName.GetValueOrDefault(name);
 
+    /// <summary>Makes every knife's mesh, in catalogue order, on the calling thread.</summary>
+    public void MakeMeshes()
+    {
+        for (int i = 0; i < all.Count; i++)
+        {
+            all[i].MakeMesh();
+        }
+    }
+
     private Template[] Make(IReadOnlyList<KnifeDesign> designs)
     {
         var templates = new Template[designs.Count];
         for (int i = 0; i < designs.Count; i++)
         {
-            var template = new KnifeModelTemplate(designs[i]).Template;
+            var model = new KnifeModelTemplate(designs[i]);
+            all.Add(model);
+            var template = model.Template;
             byName.Add(template.Name, template);
             templates[i] = template;
         }

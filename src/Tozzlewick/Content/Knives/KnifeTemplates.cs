@@ -35,6 +35,13 @@ public static partial class KnifeTemplates
         return (new List<Template>(models.Unlockable), new List<Template>(models.Purchasable), new List<Template>(models.Rewards));
     }
 
+    /// <summary>
+    /// Start-up of the game: makes every catalogue knife's mesh on one background thread, so the
+    /// knife shelf that stocks the store in the play scene's first frames finds them made (a mesh
+    /// is made once, by whichever thread asks first).
+    /// </summary>
+    public static void PrepareInBackground() => _ = Task.Run(static () => Models.Value.MakeMeshes());
+
     /// <summary>The model template of a catalogue knife by its name, or null when there is none.</summary>
     public static Template? FindModel(string name) => Models.Value.Find(name);
 }

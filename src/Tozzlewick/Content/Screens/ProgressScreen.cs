@@ -125,8 +125,9 @@ public static class ProgressScreen
         progress.MissesParent = misses.SceneObject;
 
         // What the row counts: a new player sees "MISSES" beside the empty slots before the first cross.
-        // Its right edge stops a little short of the first slot, which starts 52 units into the row.
-        var caption = misses.CreateChild("Caption").Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(190f, 56f));
+        // Its right edge stops a little short of the first slot, which starts 52 units into the row;
+        // it is no wider than the word, so its box stays clear of the share button in the corner.
+        var caption = misses.CreateChild("Caption").Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(125f, 56f));
         caption.Pivot = new Vector2(1f, 0.5f);
         caption.AnchoredPosition = new Vector2((SlotSpacing - CrossSize) * 0.5f + 40f, 0f);
         ScreenStyle.Caption(caption, ScreenStyle.MissesCaption, 36f).Alignment = HorizontalAlignment.Right;

@@ -83,7 +83,8 @@ public static class StoreItemTile
 
     private static SceneObject Tag(RectTransform tile, string name, string caption, Color color)
     {
-        var tag = tile.CreateChild(name).Place(new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(170f, 58f));
+        // Inside the tile's top edge: a tag standing out above it would reach the page tabs over the first row.
+        var tag = tile.CreateChild(name).Place(new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(170f, 58f));
         var image = tag.SceneObject.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = 29f;

@@ -21,11 +21,12 @@ public static class PlayPointLayout
     public static readonly Vector3 LaunchPadPosition = new(0f, DeckHeight, MarkerLayouts.KnifePlaneZ);
 
     /// <summary>
-    /// The flag pole of a cleared middle stage: at the deck's back edge, below the knife's range, so
-    /// its flag rises at the bottom of the view and its knob shows below the launch pad, never over
-    /// the knife standing on it. Left and right stages move it to x = −4 and 4.
+    /// The flag pole of a cleared middle stage: on the deck left of the launch pad, between the
+    /// camera and the knife's plane, so its flag flies clearly in the lower part of the view (at
+    /// the deck's back edge it stood at the bottom edge, half cut off) and clear of the chest spot.
+    /// Left and right stages move it to x = −4 and 4.
     /// </summary>
-    public static readonly Vector3 FlagPolePosition = new(0f, DeckHeight, 2.9f);
+    public static readonly Vector3 FlagPolePosition = new(-2.6f, DeckHeight, -1.5f);
 
     /// <summary>
     /// The solid block of the station that moving targets turn back at (a space station floats, and

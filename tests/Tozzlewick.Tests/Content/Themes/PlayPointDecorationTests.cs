@@ -120,7 +120,7 @@ public sealed class PlayPointDecorationTests
     [Fact]
     public void Layout_PiecesStandOnTheDeck()
     {
-        Vector3[] spots = [PlayPointLayout.LaunchPadPosition, PlayPointLayout.FlagPolePosition, PlayPointLayout.ChestSpotPosition, PlayPointLayout.FlagPolePosition + new Vector3(4f, 0f, 0f), PlayPointLayout.FlagPolePosition - new Vector3(4f, 0f, 0f)];
+        Vector3[] spots = [PlayPointLayout.LaunchPadPosition, PlayPointLayout.FlagPolePosition, PlayPointLayout.ChestSpotPosition, PlayPointLayout.FlagPolePosition with { X = PlayPoint.FlagSideOffset }, PlayPointLayout.FlagPolePosition with { X = -PlayPoint.FlagSideOffset }];
         for (int i = 0; i < spots.Length; i++)
         {
             Assert.True(spots[i].X >= PlayPointLayout.DeckMin.X && spots[i].X <= PlayPointLayout.DeckMax.X && spots[i].Z >= PlayPointLayout.DeckMin.Z && spots[i].Z <= PlayPointLayout.DeckMax.Z);
