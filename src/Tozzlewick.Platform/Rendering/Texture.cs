@@ -9,18 +9,22 @@ namespace Tozzlewick.Platform.Rendering;
 /// </summary>
 public sealed partial class Texture : IDisposable
 {
-    // Rows bottom first, as GL takes them: made so when the texture is made (often off the main
-    // thread), the upload in a frame copies nothing.
+    // Rows bottom first, as GL takes them, then the smaller levels of the mip chain: made so when
+    // the texture is made (often off the main thread), the upload in a frame copies and averages
+    // nothing.
     private readonly byte[] rgba;
     private TextureWrapMode wrap;
     private Texture2D gpu;
     private bool uploaded;
     private bool disposed;
 
+    // The bytes hold the full-size pixels, bottom row first, and room after them for the mip
+    // chain, filled here.
     private Texture(int width, int height, byte[] rgba, TextureWrapMode wrap)
     {
         Width = width;
         Height = height;
+        MipChain.Fill(rgba, width, height);
         this.rgba = rgba;
         this.wrap = wrap;
     }
@@ -57,7 +61,7 @@ public sealed partial class Texture : IDisposable
             throw new ArgumentException("Expected " + (width * height) + " pixels for " + width + " × " + height + ", got " + pixels.Length + ".", nameof(pixels));
         }
 
-        var bytes = new byte[width * height * 4];
+        var bytes = new byte[MipChain.Length(width, height)];
         for (int i = 0; i < pixels.Length; i++)
         {
             var (r, g, b, a) = pixels[i].ToBytes();
@@ -82,7 +86,7 @@ public sealed partial class Texture : IDisposable
             throw new ArgumentException("Expected " + (width * height * 4) + " bytes for " + width + " × " + height + ", got " + rgba.Length + ".", nameof(rgba));
         }
 
-        var bytes = new byte[rgba.Length];
+        var bytes = new byte[MipChain.Length(width, height)];
         int stride = width * 4;
         for (int y = 0; y < height; y++)
         {
@@ -128,19 +132,19 @@ public sealed partial class Texture : IDisposable
             return gpu;
         }
 
+        int levels = MipChain.LevelCount(Width, Height);
         fixed (byte* data = rgba)
         {
             gpu = new Texture2D
             {
-                Id = Rlgl.LoadTexture(data, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Id = Rlgl.LoadTexture(data, Width, Height, PixelFormat.UncompressedR8G8B8A8, levels),
                 Width = Width,
                 Height = Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
         }
 
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, ToRaylib(wrap));
         uploaded = true;

@@ -70,10 +70,12 @@ public static class ThemeAssets
     {
         if (!SceneryByTheme.IsMade(theme) || !Skies.IsMade(theme))
         {
+            SceneryByTheme.Want(theme);
+            Skies.Want(theme);
             BackgroundWork.Start(() =>
             {
-                _ = SceneryByTheme.Get(theme);
-                _ = Skies.Get(theme);
+                SceneryByTheme.MakeIfWanted(theme);
+                Skies.MakeIfWanted(theme);
             });
         }
     }

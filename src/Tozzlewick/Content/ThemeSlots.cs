@@ -15,6 +15,7 @@ internal sealed class ThemeSlots<T>
     private readonly T?[] made;
     private readonly object[] locks;
     private readonly int[] makes;
+    private readonly bool[] wanted;
 
     public ThemeSlots(Func<Theme, T> make, Action<T> release)
     {
@@ -24,6 +25,7 @@ internal sealed class ThemeSlots<T>
         made = new T?[count];
         locks = new object[count];
         makes = new int[count];
+        wanted = new bool[count];
         for (int i = 0; i < count; i++)
         {
             locks[i] = new object();
@@ -76,6 +78,32 @@ internal sealed class ThemeSlots<T>
         }
     }
 
+    /// <summary>Marks the theme as wanted ahead, until it is released; see <see cref="MakeIfWanted"/>.</summary>
+    public void Want(Theme theme)
+    {
+        int i = Index(theme);
+        lock (locks[i])
+        {
+            wanted[i] = true;
+        }
+    }
+
+    /// <summary>
+    /// Makes the theme's asset unless it is there already or was released since it was wanted:
+    /// work queued in the background for a theme the run has left by then does nothing.
+    /// </summary>
+    public void MakeIfWanted(Theme theme)
+    {
+        int i = Index(theme);
+        lock (locks[i])
+        {
+            if (wanted[i])
+            {
+                _ = Get(theme);
+            }
+        }
+    }
+
     /// <summary>
     /// Lets the theme's asset go (its release runs on the calling thread) and returns what went, if
     /// anything; the next <see cref="Get"/> makes it again.
@@ -86,6 +114,7 @@ internal sealed class ThemeSlots<T>
         T? gone;
         lock (locks[i])
         {
+            wanted[i] = false;
             gone = made[i];
             Volatile.Write(ref made[i], null);
         }

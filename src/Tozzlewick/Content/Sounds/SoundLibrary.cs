@@ -57,7 +57,8 @@ public static class SoundLibrary
     {
         if (!Loops.IsMade(theme))
         {
-            BackgroundWork.Start(() => _ = Loops.Get(theme));
+            Loops.Want(theme);
+            BackgroundWork.Start(() => Loops.MakeIfWanted(theme));
         }
     }
 
