@@ -87,6 +87,14 @@ internal sealed class GameRunner
         }
 
         IKeyValueStore store = replay is null ? new JsonFileStore(dataDir, log.Warning) : MemoryStore.CopyOf(replay.Store);
+        if (options.Fixture is null)
+        {
+            // The level the run starts in is in the store (or asked for): its theme is made while the scene loads.
+            bool dev = replay?.Dev ?? options.Dev;
+            int? asked = replay is null ? options.Level : replay.Level;
+            LevelContent.PrepareThemeOfLevel(dev && asked is int level ? level : store.GetInt(SaveKeys.LevelInRotation, 1));
+        }
+
         int seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
         var recording = replay is null && options.Fixture is null ? new InputRecording() : null;
         var startStore = recording is null ? null : new Dictionary<string, object>(store.Snapshot(), StringComparer.Ordinal);

@@ -6,7 +6,11 @@ using Tozzlewick.Platform.Runtime;
 
 namespace Tozzlewick.Bench.Rendering;
 
-/// <summary>The CPU side of a scene frame without a window: 300 renderers culled against the main camera and sorted into draw order.</summary>
+/// <summary>
+/// The CPU side of a scene frame without a window: 300 renderers culled against the main camera
+/// and sorted into draw order; with far meshes, every renderer first picks its near or far mesh
+/// by its distance from the eye, as scenery cells do.
+/// </summary>
 [MemoryDiagnoser]
 public class DrawListBenchmarks
 {
@@ -16,6 +20,9 @@ public class DrawListBenchmarks
     private RenderWorld world = null!;
     private Camera camera = null!;
     private Frustum frustum;
+
+    [Params(false, true)]
+    public bool FarMeshes { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -46,6 +53,11 @@ public class DrawListBenchmarks
             var renderer = obj.AddComponent<MeshRenderer>();
             renderer.Mesh = meshes[i % meshes.Length];
             renderer.Material = materials[(i / 3) % materials.Length];
+            if (FarMeshes)
+            {
+                renderer.FarMesh = meshes[(i + 1) % meshes.Length];
+                renderer.FarDistance = 20f;
+            }
         }
 
         world = RenderWorld.For(host);
@@ -63,7 +75,11 @@ public class DrawListBenchmarks
         for (int i = 0; i < world.RendererCount; i++)
         {
             var renderer = world.GetRenderer(i);
-            list.Add(renderer, renderer.Material!, renderer.Mesh!, world.DrawMatrix(renderer.Transform), frustum, eye, camera.FarClipPlane);
+            var matrix = world.DrawMatrix(renderer.Transform);
+            if (renderer.MeshSeenFrom(eye, matrix) is { } mesh)
+            {
+                list.Add(renderer, renderer.Material!, mesh, matrix, frustum, eye, camera.FarClipPlane);
+            }
         }
 
         list.Sort();

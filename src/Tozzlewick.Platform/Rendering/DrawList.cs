@@ -29,12 +29,16 @@ internal sealed class DrawList
         Culled = 0;
     }
 
-    /// <summary>Adds a renderer that can be drawn, unless culled; returns whether it was added.</summary>
-    public bool Add(MeshRenderer renderer, Material material, Mesh mesh, in Matrix4x4 matrix, in Frustum frustum, Vector3 eye, float farDistance)
+    /// <summary>
+    /// Adds a renderer that can be drawn, unless culled: outside the view, or lying wholly further
+    /// from the eye than <paramref name="fogEnd"/>; returns whether it was added.
+    /// </summary>
+    public bool Add(MeshRenderer renderer, Material material, Mesh mesh, in Matrix4x4 matrix, in Frustum frustum, Vector3 eye, float farDistance, float fogEnd = float.PositiveInfinity)
     {
         var phase = PhaseOf(material);
         var centre = Vector3.Transform(mesh.BoundsCenter, matrix);
-        if (phase != DrawPhase.Sky && !frustum.Intersects(centre, WorldRadius(mesh.BoundsExtents, matrix)))
+        float radius = WorldRadius(mesh.BoundsExtents, matrix);
+        if (phase != DrawPhase.Sky && (!frustum.Intersects(centre, radius) || Vector3.Distance(centre, eye) - radius > fogEnd))
         {
             Culled++;
             return false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tozzlewick.Platform.Scenes;
 
 namespace Tozzlewick.Platform.Rendering;
@@ -38,6 +39,18 @@ public sealed class MeshRenderer : Component
     public bool IsBatched { get; internal set; }
 
     internal int WorldIndex { get; set; } = -1;
+
+    /// <summary>The mesh an eye at <paramref name="eye"/> sees with the renderer drawn at <paramref name="matrix"/>: <see cref="Mesh"/>, or past the far distance <see cref="FarMesh"/>.</summary>
+    internal Mesh? MeshSeenFrom(Vector3 eye, in Matrix4x4 matrix)
+    {
+        var mesh = Mesh;
+        if (FarDistance > 0f && mesh is not null && Vector3.DistanceSquared(Vector3.Transform(mesh.BoundsCenter, matrix), eye) > FarDistance * FarDistance)
+        {
+            return FarMesh;
+        }
+
+        return mesh;
+    }
 
     protected internal override void OnEnable() => RenderWorld.For(Host).Add(this);
 

@@ -26,6 +26,13 @@ public sealed class RenderSettings
     /// <summary>Distance from the camera where only fog remains.</summary>
     public float FogEnd { get; set; } = 140f;
 
+    /// <summary>
+    /// With fog on, renderers lying wholly past <see cref="FogEnd"/> are not drawn at all: they
+    /// would only paint the fog colour, which is what shows behind them wherever the sky's horizon
+    /// matches the fog (a sky of another colour would show through instead).
+    /// </summary>
+    public bool SkipPastFogEnd { get; set; }
+
     /// <summary>Ambient light on surfaces facing up.</summary>
     public Color AmbientSkyColor { get; set; } = new(0.42f, 0.47f, 0.56f);
 

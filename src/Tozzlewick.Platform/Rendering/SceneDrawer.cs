@@ -54,13 +54,15 @@ internal sealed partial class SceneDrawer
         SetFrameUniforms(world, eye, world.Settings.Fog);
         particleView = ParticleView.Of(camera);
 
+        var settings = world.Settings;
+        float fogEnd = settings.Fog && settings.SkipPastFogEnd ? settings.FogEnd : float.PositiveInfinity;
         list.Clear();
         for (int i = 0; i < world.RendererCount; i++)
         {
             var renderer = world.GetRenderer(i);
             if (!renderer.IsBatched)
             {
-                TryAdd(world, renderer, camera, frustum, eye);
+                TryAdd(world, renderer, camera, frustum, eye, fogEnd: fogEnd);
             }
         }
 
@@ -162,7 +164,7 @@ internal sealed partial class SceneDrawer
         list.Clear();
     }
 
-    private void TryAdd(RenderWorld world, MeshRenderer renderer, Camera camera, in Frustum frustum, Vector3 eye, Material? overrideMaterial = null)
+    private void TryAdd(RenderWorld world, MeshRenderer renderer, Camera camera, in Frustum frustum, Vector3 eye, Material? overrideMaterial = null, float fogEnd = float.PositiveInfinity)
     {
         var mesh = renderer.Mesh;
         var material = overrideMaterial ?? renderer.Material;
@@ -172,16 +174,13 @@ internal sealed partial class SceneDrawer
         }
 
         var matrix = world.DrawMatrix(renderer.Transform);
-        if (renderer.FarDistance > 0f && Vector3.DistanceSquared(Vector3.Transform(mesh.BoundsCenter, matrix), eye) > renderer.FarDistance * renderer.FarDistance)
+        mesh = renderer.MeshSeenFrom(eye, matrix);
+        if (mesh is null || mesh.IsEmpty || mesh.IsDisposed)
         {
-            mesh = renderer.FarMesh;
-            if (mesh is null || mesh.IsEmpty || mesh.IsDisposed)
-            {
-                return;
-            }
+            return;
         }
 
-        list.Add(renderer, material, mesh, matrix, frustum, eye, camera.FarClipPlane);
+        list.Add(renderer, material, mesh, matrix, frustum, eye, camera.FarClipPlane, fogEnd);
     }
 
     private void Clear(Camera camera)

@@ -35,9 +35,6 @@ public sealed class ModelPreview : Graphic
     private Camera? camera;
     private bool dirty = true;
     private int subjectVersion = -1;
-    private long paintedFrame = -1;
-    private int paintedWidth;
-    private int paintedHeight;
     private RenderTexture? atlasTexture;
     private PreviewCell atlasCell;
     private long atlasFrame = -1;
@@ -163,8 +160,11 @@ public sealed class ModelPreview : Graphic
     /// <summary>The camera's yaw now: <see cref="Yaw"/> plus the spin so far.</summary>
     public float CurrentYaw => yaw + spinAngle;
 
-    /// <summary>The texture painted, or null before the first windowed frame.</summary>
+    /// <summary>The preview's own texture, which it paints when it is not drawn into the shared atlas; null until it needs one.</summary>
     internal RenderTexture? Target => texture;
+
+    /// <summary>The size in pixels of the image last painted, from the atlas or its own texture.</summary>
+    internal (int Width, int Height) PaintedSize { get; private set; }
 
     /// <summary>Draws the subject again at the next painted frame.</summary>
     public void Redraw() => dirty = true;
@@ -210,29 +210,21 @@ public sealed class ModelPreview : Graphic
             return;
         }
 
-        var m = node.ToScreen;
-        int width = (int)MathF.Round(node.Rect.Width * MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)));
-        int height = (int)MathF.Round(node.Rect.Height * MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22)));
         var color = node.FinalColor(Color);
-        if (width < 1 || height < 1 || color.A <= 0f)
+        if (!SizeOnScreen(node, out int width, out int height) || color.A <= 0f)
         {
             return;
         }
 
-        long frame = Host.Time.FrameCount;
-        paintedFrame = frame;
-        paintedWidth = width;
-        paintedHeight = height;
-        if (atlasFrame == frame && SameShape(atlasCell, width, height) && atlasTexture is { IsDisposed: false } atlas)
+        if (atlasFrame == Host.Time.FrameCount && atlasCell.Width == width && atlasCell.Height == height && atlasTexture is { IsDisposed: false } atlas)
         {
-            // Drawn ahead this frame into the shared atlas at last frame's size (a widget that grows
-            // as its popup opens is a pixel or two off, never worth a texture of its own); half a
-            // pixel in, so no neighbour bleeds in.
+            // Drawn ahead this frame into the shared atlas; half a pixel in, so no neighbour bleeds in.
             float u0 = (atlasCell.X + 0.5f) / atlas.Width;
             float u1 = (atlasCell.X + atlasCell.Width - 0.5f) / atlas.Width;
             float v0 = (atlasCell.Y + 0.5f) / atlas.Height;
             float v1 = (atlasCell.Y + atlasCell.Height - 0.5f) / atlas.Height;
             PaintTexture(node, color, atlas.GetGpuTarget().Texture.Id, u0, v0, u1, v1);
+            PaintedSize = (width, height);
             return;
         }
 
@@ -251,24 +243,30 @@ public sealed class ModelPreview : Graphic
         }
 
         PaintTexture(node, color, texture.GetGpuTarget().Texture.Id, 0f, 0f, 1f, 1f);
+        PaintedSize = (width, height);
     }
 
-    private static bool SameShape(PreviewCell cell, int width, int height) =>
-        MathF.Abs((cell.Width * height) - (cell.Height * width)) <= 0.02f * cell.Height * height
-        && cell.Width * 2 >= width && width * 2 >= cell.Width;
+    /// <summary>The widget's size in window pixels; false when it covers none.</summary>
+    private static bool SizeOnScreen(in UiNode node, out int width, out int height)
+    {
+        var m = node.ToScreen;
+        width = (int)MathF.Round(node.Rect.Width * MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)));
+        height = (int)MathF.Round(node.Rect.Height * MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22)));
+        return width >= 1 && height >= 1;
+    }
 
     private bool NeedsRender => dirty || RedrawEveryFrame || subject!.Transform.Version != subjectVersion;
 
     /// <summary>
-    /// Before the window's drawing starts: a preview painted last frame that would draw again now
-    /// draws into a cell of the shared atlas, at last frame's size, and the paint only shows it.
-    /// Without room in the atlas it draws into its own texture at the paint, as before.
+    /// Before the window's drawing starts, with this frame's layout: a preview that draws again
+    /// every frame (spinning, or told to) draws into a cell of the shared atlas, and the paint only
+    /// shows it. Previews that draw once, and any the atlas has no room for, draw into their own
+    /// texture at the paint, as before.
     /// </summary>
-    internal void RenderAhead(PreviewAtlas atlas)
+    internal void RenderAhead(PreviewAtlas atlas, in UiNode node)
     {
-        long frame = Host.Time.FrameCount;
-        if (paintedFrame != frame - 1 || subject is not { IsAlive: true } || !IsActiveAndEnabled || !NeedsRender
-            || !atlas.TryPlace(paintedWidth, paintedHeight, out var cell))
+        if (subject is not { IsAlive: true } || !(RedrawEveryFrame || spinSpeed != 0f) || node.FinalColor(Color).A <= 0f
+            || !SizeOnScreen(node, out int width, out int height) || !atlas.TryPlace(width, height, out var cell))
         {
             return;
         }
@@ -277,7 +275,7 @@ public sealed class ModelPreview : Graphic
         AfterRender();
         atlasTexture = atlas.Texture;
         atlasCell = cell;
-        atlasFrame = frame;
+        atlasFrame = Host.Time.FrameCount;
         ownTextureStale = true;
     }
 

@@ -8,6 +8,8 @@ internal sealed class UiRenderPass : IRenderPass, IDisposable
 {
     private readonly UiPainter painter = new();
     private readonly PreviewAtlas previews = new();
+    private GameHost? laidOutHost;
+    private long laidOutFrame = -1;
 
     /// <summary>Whether the last frame had any canvas to draw.</summary>
     public bool DrewCanvases { get; private set; }
@@ -15,7 +17,11 @@ internal sealed class UiRenderPass : IRenderPass, IDisposable
     public void Draw(GameHost host, int width, int height)
     {
         var system = EventSystem.For(host);
-        system.Refresh();
+        if (!ReferenceEquals(laidOutHost, host) || laidOutFrame != host.Time.FrameCount)
+        {
+            system.Refresh();
+        }
+
         DrewCanvases = system.CanvasCount > 0;
         if (!DrewCanvases)
         {
@@ -47,14 +53,17 @@ internal sealed class UiRenderPass : IRenderPass, IDisposable
     }
 
     /// <summary>
-    /// Draws the 3D previews that last frame's interface showed, and that would draw again, into
-    /// one shared texture before the window's own drawing starts. A software renderer finishes its
-    /// pending work each time drawing turns to another texture and back, so a page of spinning
-    /// previews drawn one by one among the widgets cost a wait each, a dozen a frame.
+    /// Lays the interface out and draws its spinning 3D previews into one shared texture before
+    /// the window's own drawing starts. A software renderer finishes its pending work each time
+    /// drawing turns to another texture and back, so a page of spinning previews drawn one by one
+    /// among the widgets cost a wait each, a dozen a frame.
     /// </summary>
     public void DrawPreviewsFirst(GameHost host)
     {
         var system = EventSystem.For(host);
+        system.Refresh();
+        laidOutHost = host;
+        laidOutFrame = host.Time.FrameCount;
         previews.Reset();
         for (int c = 0; c < system.CanvasCount; c++)
         {
@@ -65,7 +74,7 @@ internal sealed class UiRenderPass : IRenderPass, IDisposable
                 {
                     try
                     {
-                        preview.RenderAhead(previews);
+                        preview.RenderAhead(previews, nodes[i]);
                     }
                     catch (Exception e)
                     {

@@ -29,6 +29,20 @@ public static class LevelContent
 
     private static readonly Template[] SceneryTemplates = MakeSceneryTemplates();
 
+    /// <summary>
+    /// Starts making, in the background, the theme of the play director's level <paramref name="levelIndex"/>
+    /// (1 is the rotation's first); an index with no level does nothing.
+    /// </summary>
+    public static void PrepareThemeOfLevel(int levelIndex)
+    {
+        if (levelIndex >= 1 && levelIndex <= Rotation.Length)
+        {
+            var theme = Rotation[levelIndex - 1];
+            SoundLibrary.PrepareMusic(theme);
+            ThemeAssets.PrepareTheme(theme);
+        }
+    }
+
     public static Level BuildLevel(SceneObject world, Theme theme, int index)
     {
         var look = ThemeLooks.For(theme);

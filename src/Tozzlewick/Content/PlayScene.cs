@@ -56,6 +56,10 @@ public static class PlayScene
         director.directionalLight = lights.Key;
         var sky = CameraRig.CreateSkyMaterial();
         RenderSettings.For(host).SkyMaterial = sky;
+
+        // Every theme's sky meets its fog colour at the horizon: what lies past the fog (the level
+        // left behind, the far rim) would only paint that colour again.
+        RenderSettings.For(host).SkipPastFogEnd = true;
         director.skyMaterial = sky;
         host.Instantiate(Single<UserInput>("UserInput"));
         host.Instantiate(Single<Cheats>("Cheats"));

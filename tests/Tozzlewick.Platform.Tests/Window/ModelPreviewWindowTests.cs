@@ -30,8 +30,7 @@ public sealed class ModelPreviewWindowTests(WindowFixture window)
         Assert.True(Screenshot.Distance(shot[155, 205], PanelColor) < 0.02f, "the transparent background shows the panel: " + shot[155, 205]);
         Assert.True(Screenshot.Distance(shot[100, 500], PanelColor) < 0.02f, "the panel round the preview: " + shot[100, 500]);
         Assert.True(Screenshot.Distance(shot[250, 150], PanelColor) < 0.02f, "above the preview: " + shot[250, 150]);
-        Assert.Equal(200, preview.Target!.Width);
-        Assert.Equal(200, preview.Target.Height);
+        Assert.Equal((200, 200), preview.PaintedSize);
         Assert.Equal(0, host.Log.WarningCount + host.Log.ErrorCount);
     }
 
@@ -109,6 +108,9 @@ public sealed class ModelPreviewWindowTests(WindowFixture window)
         using var host = window.CreateHost();
         using var scene = new SceneKit(host);
         var (preview, subject) = Build(host, scene);
+
+        // A preview that draws only when something changes keeps a texture of its own.
+        preview.RedrawEveryFrame = false;
         Capture(host, "model-preview-size");
         var first = preview.Target;
         host.RunFrame();
@@ -192,6 +194,11 @@ public sealed class ModelPreviewWindowTests(WindowFixture window)
         var firstFrame = Capture(host, "model-preview-atlas-first");
         host.Step(framesLater);
         var later = Capture(host, "model-preview-atlas-later");
+
+        // Both drew into the shared atlas from their very first frame: neither made a texture of its own.
+        Assert.Null(green.Target);
+        Assert.Null(second.Target);
+        Assert.Equal((120, 200), second.PaintedSize);
 
         foreach (var shot in new[] { firstFrame, later })
         {

@@ -142,6 +142,28 @@ public sealed class SceneRenderingTests(WindowFixture window)
         Assert.Equal(2 * mesh.Data.TriangleCount, stats.OutlineTriangles);
     }
 
+    /// <summary>Asked to, the drawer skips what lies wholly past the fog's end (only there); otherwise such a box is drawn, in the fog colour.</summary>
+    [SkippableTheory]
+    [InlineData(true, 60f, false)]
+    [InlineData(false, 60f, true)]
+    [InlineData(true, 30f, true)]
+    public void SkipPastFogEnd_BoxWhollyInTheFog_IsNotSubmitted(bool skip, float distance, bool drawn)
+    {
+        using var host = window.CreateHost();
+        using var kit = new SceneKit(host);
+        kit.Settings.FogStart = 5f;
+        kit.Settings.FogEnd = 40f;
+        kit.Settings.SkipPastFogEnd = skip;
+        kit.LookFrom(new Vector3(0f, 1f, 0f), new Vector3(0f, 1f, -10f));
+        var box = kit.AddBox("Box", new Vector3(4f, 4f, 2f), new Material { Color = Green }, new Vector3(0f, 1f, -distance));
+
+        window.Grab(host, "skip-past-fog-" + skip + "-" + distance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var stats = RenderStats.For(host);
+        Assert.Equal(drawn ? box.Mesh!.Data.TriangleCount : 0, stats.Triangles);
+        Assert.Equal(drawn ? 0 : 1, stats.RenderersCulled);
+    }
+
     /// <summary>A renderer with a far stand-in draws it (or, without one, nothing) once the eye is past the far distance from the mesh's centre.</summary>
     [SkippableTheory]
     [InlineData(10f, true, "near")]

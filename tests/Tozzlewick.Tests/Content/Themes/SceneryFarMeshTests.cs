@@ -5,7 +5,7 @@ using Tozzlewick.Platform.Rendering.Meshes;
 
 namespace Tozzlewick.Tests.Content.Themes;
 
-/// <summary>What a cell of props shows from far off: big props on coarser lumps, thin parts and small props left out.</summary>
+/// <summary>What a cell of props shows from far off: big props on coarser lumps, small props left out.</summary>
 public sealed class SceneryFarMeshTests
 {
     private static readonly Rgba32 Green = Rgba32.FromRgb(0x3F7D32);
@@ -21,11 +21,14 @@ public sealed class SceneryFarMeshTests
     }
 
     [Fact]
-    public void PropBuilder_PartsInTwoLevelsAndThinParts_FarStandInIsCoarserAndLeavesTheThinOut()
+    public void PropBuilder_PartsInTwoLevels_FarStandInIsCoarserAndKeepsEveryOtherPart()
     {
         Prop tree = Tree();
         int trunk = MeshShapes.Cylinder(0.4f, 4f, 7, true, Shading.Flat).TriangleCount;
-        Assert.Equal(trunk + Shapes.Blob(2f, 3, subdivisions: 0).TriangleCount, tree.Far.TriangleCount);
+        int twig = Shapes.Rod(new Vector3(0f, 3f, 0f), new Vector3(1.5f, 4f, 0f), 0.04f, 0.02f, 4).TriangleCount;
+
+        // Thin parts stay: a pole or a leg left out would leave what it holds up floating.
+        Assert.Equal(trunk + Shapes.Blob(2f, 3, subdivisions: 0).TriangleCount + twig, tree.Far.TriangleCount);
         Assert.True(tree.Far.TriangleCount < tree.Solid.TriangleCount);
 
         // Without coarser levels or thin parts the far stand-in is the prop itself.

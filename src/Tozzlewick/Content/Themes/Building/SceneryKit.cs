@@ -20,11 +20,11 @@ internal sealed class SceneryKit
     public const float CellSize = 18f;
 
     /// <summary>
-    /// A cell whose centre is further than this from the eye is drawn from its far mesh: the props
+    /// A cell whose centre is further than this from the eye (which stands nine behind its play point) is drawn from its far mesh: the props
     /// smaller than <see cref="FarMinSize"/> left out (a few pixels under the fog out there) and
     /// the lumpy ones coarser.
     /// </summary>
-    public const float FarDistance = 45f;
+    public const float FarDistance = 40f;
 
     /// <summary>Props whose bounding box's half diagonal is smaller than this are left out of the far meshes.</summary>
     public const float FarMinSize = 0.8f;

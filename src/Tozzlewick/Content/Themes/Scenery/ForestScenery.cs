@@ -151,7 +151,10 @@ internal static class ForestScenery
         {
             float angle = (i * MathF.Tau / 6f) + SceneryNoise.Hash(i, 4, seed);
             var out1 = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-            prop.Add(MeshShapes.Box(new Vector3(0.35f, 0.06f, 1.4f)), Xf.Srt(1f, new Vector3(-25f, (-angle * 180f / MathF.PI) + 90f, 0f), (out1 * 0.6f) + new Vector3(0f, 0.45f, 0f)), i % 2 == 0 ? Fern : Tint.Scale(Fern, 0.8f));
+            var frond = MeshShapes.Box(new Vector3(0.35f, 0.06f, 1.4f));
+            var at = Xf.Srt(1f, new Vector3(-25f, (-angle * 180f / MathF.PI) + 90f, 0f), (out1 * 0.6f) + new Vector3(0f, 0.45f, 0f));
+            // From far off every other frond fills the clump as well.
+            _ = i % 2 == 0 ? prop.Add(frond, at, Fern) : prop.AddNearOnly(frond, at, Tint.Scale(Fern, 0.8f));
         }
 
         return prop.Build();
