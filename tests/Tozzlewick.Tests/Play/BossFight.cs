@@ -1,4 +1,5 @@
 using Tozzlewick.Play;
+using Tozzlewick.Platform.Scenes;
 using Tozzlewick.Platform.Storage;
 
 namespace Tozzlewick.Tests.Play;
@@ -6,6 +7,9 @@ namespace Tozzlewick.Tests.Play;
 /// <summary>A game past its tutorial taken to the boss stage of a chosen level, with the fight running.</summary>
 internal static class BossFight
 {
+    /// <summary>The most a frame the player watches may allocate.</summary>
+    public const long FrameBudget = 256 * 1024;
+
     /// <summary>Level 1 of the rotation is the forest; <paramref name="level"/> picks another theme's level.</summary>
     public static TestGame Start(int rank = 2, int level = 1, int seed = 1, bool startFight = true)
     {
@@ -33,4 +37,29 @@ internal static class BossFight
     }
 
     public static BossDirector Boss() => PlayDirector.Instance!.currentBoss!;
+
+    /// <summary>Lets the work asked ahead (bosses, chests, presents, curtains) finish, as it does while a stage is played.</summary>
+    public static void WaitForWorkAhead(PlayDirector director)
+    {
+        foreach (var row in director.currentBoss!.bossDataList)
+        {
+            row.bossPrefab?.WaitUntilPrepared();
+        }
+
+        foreach (var point in director.CurrentLevel.playpoints)
+        {
+            WaitFor(point.chestParentPrefab);
+            WaitFor(point.presentParentPrefab);
+            WaitFor(point.CurtainsPrefab);
+        }
+    }
+
+    private static void WaitFor(Template? template) => template?.WaitUntilPrepared();
+
+    public static long FrameAllocation(Action frame)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
