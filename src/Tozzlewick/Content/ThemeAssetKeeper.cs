@@ -15,13 +15,8 @@ public sealed class ThemeAssetKeeper : Component, IThemeAssetKeeper
     /// <summary>How many themes' assets are alive in this process now.</summary>
     public static int ThemesAlive => Math.Max(ThemeAssets.ThemesAlive, SoundLibrary.LoopsAlive);
 
-    public void KeepNear(Theme past, Theme current, Theme next)
+    public void LetGoAllBut(Theme past, Theme current, Theme next)
     {
-        // The one played first is wanted soonest.
-        SoundLibrary.PrepareMusic(current);
-        ThemeAssets.PrepareTheme(current);
-        SoundLibrary.PrepareMusic(next);
-        ThemeAssets.PrepareTheme(next);
         foreach (var theme in Enum.GetValues<Theme>())
         {
             if (theme != past && theme != current && theme != next)
@@ -33,5 +28,11 @@ public sealed class ThemeAssetKeeper : Component, IThemeAssetKeeper
                 }
             }
         }
+    }
+
+    public void MakeAhead(Theme theme)
+    {
+        SoundLibrary.PrepareMusic(theme);
+        ThemeAssets.PrepareTheme(theme);
     }
 }

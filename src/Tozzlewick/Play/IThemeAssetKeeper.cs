@@ -6,6 +6,9 @@ namespace Tozzlewick.Play;
 /// </summary>
 public interface IThemeAssetKeeper
 {
-    /// <summary>The run left <paramref name="past"/>, plays <paramref name="current"/> and goes to <paramref name="next"/> after it.</summary>
-    void KeepNear(Theme past, Theme current, Theme next);
+    /// <summary>The run left <paramref name="past"/>, plays <paramref name="current"/> and goes to <paramref name="next"/> after it: every other theme goes.</summary>
+    void LetGoAllBut(Theme past, Theme current, Theme next);
+
+    /// <summary>Starts making a theme's scenery, sky and music in the background, unless they are there.</summary>
+    void MakeAhead(Theme theme);
 }

@@ -469,17 +469,19 @@ public sealed partial class PlayDirector : SingletonBehaviour<PlayDirector>
             }
         }
 
+        // The next theme is kept, not let go: the level change has already begun making its scenery ahead.
         var theme = CurrentLevel.levelTheme;
-        var pastTheme = levels[pastLevel]?.levelTheme ?? theme;
-        themeAssets?.KeepNear(pastTheme, theme, theme);
-        StartRoutine(MakeReadyAhead(pastTheme, theme, levels[next]!));
+        var nextLevel = levels[next]!;
+        themeAssets?.LetGoAllBut(levels[pastLevel]?.levelTheme ?? theme, theme, nextLevel.levelTheme);
+        themeAssets?.MakeAhead(theme);
+        StartRoutine(MakeReadyAhead(nextLevel));
     }
 
-    /// <summary>The next level's themes' assets in the background and its play points one a frame, after the frame that shows this level.</summary>
-    private IEnumerator MakeReadyAhead(Theme pastTheme, Theme theme, Level next)
+    /// <summary>The next level's theme's assets in the background and its play points one a frame, after the frame that shows this level.</summary>
+    private IEnumerator MakeReadyAhead(Level next)
     {
         yield return null;
-        themeAssets?.KeepNear(pastTheme, theme, next.levelTheme);
+        themeAssets?.MakeAhead(next.levelTheme);
         while (playPointPrefab is not null && !next.IsBuilt)
         {
             next.BuildNextPlayPoint(playPointPrefab, next.levelTheme);

@@ -55,7 +55,7 @@ public sealed class ThemeAssetKeeperTests
     }
 
     [Fact]
-    public void KeepNear_KeepsTheThreeThemesNearTheRun_AndLetsTheOthersGo()
+    public void LetGoAllBut_KeepsTheThreeThemesNearTheRun_AndLetsTheOthersGo()
     {
         using var game = new TestGame();
         game.Step(2);
@@ -63,7 +63,9 @@ public sealed class ThemeAssetKeeperTests
         _ = ThemeAssets.Scenery(Theme.Castle);
         _ = SoundLibrary.Music(Theme.Castle);
 
-        keeper.KeepNear(Theme.Forest, Theme.Desert, Theme.Arctic);
+        keeper.MakeAhead(Theme.Desert);
+        keeper.MakeAhead(Theme.Arctic);
+        keeper.LetGoAllBut(Theme.Forest, Theme.Desert, Theme.Arctic);
         _ = ThemeAssets.Sky(Theme.Forest);
 
         Assert.False(ThemeAssets.IsMade(Theme.Castle));
