@@ -15,32 +15,19 @@ internal sealed class StoreTileRack(SceneObject owner)
     /// <summary>A parked tile of the knife named <paramref name="knifeName"/>, or null.</summary>
     public Button_StoreItem? Take(string knifeName)
     {
-        for (int i = 0; i < parked.Count; i++)
+        int i = IndexOf(knifeName);
+        if (i < 0)
         {
-            var tile = parked[i];
-            if (tile.IsAlive && tile.KnifeName == knifeName)
-            {
-                parked.RemoveAt(i);
-                return tile;
-            }
+            return null;
         }
 
-        return null;
+        var tile = parked[i];
+        parked.RemoveAt(i);
+        return tile;
     }
 
     /// <summary>True when a tile of that knife is parked.</summary>
-    public bool Holds(string knifeName)
-    {
-        for (int i = 0; i < parked.Count; i++)
-        {
-            if (parked[i].IsAlive && parked[i].KnifeName == knifeName)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool Holds(string knifeName) => IndexOf(knifeName) >= 0;
 
     /// <summary>Moves a tile out of its page onto the holder.</summary>
     public void Park(Button_StoreItem tile)
@@ -62,5 +49,18 @@ internal sealed class StoreTileRack(SceneObject owner)
 
             return holder;
         }
+    }
+
+    private int IndexOf(string knifeName)
+    {
+        for (int i = 0; i < parked.Count; i++)
+        {
+            if (parked[i].IsAlive && parked[i].KnifeName == knifeName)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

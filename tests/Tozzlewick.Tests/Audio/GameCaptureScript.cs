@@ -23,6 +23,7 @@ internal static class GameCaptureScript
     public const double RightHitAt = 3.0;
     public const double FightFrom = 5.0;
     public const double GiveUpAt = 75.0;
+
     public static int Run(TextWriter report)
     {
         var script = WallClockScript.Open(report, out var device);
